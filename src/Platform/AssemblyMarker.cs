@@ -1,0 +1,6 @@
+namespace Platform;
+
+/// <summary>Marks the assembly; filled by the components that live here.</summary>
+internal static class AssemblyMarker
+{
+}
