@@ -5,3 +5,4 @@ global using System.Numerics;
 global using Engine;
 global using Object = Engine.Object;
 global using Random = Engine.Random;
+global using Engine.Physics;

@@ -2,3 +2,4 @@ global using System;
 global using System.Collections;
 global using System.Collections.Generic;
 global using System.Numerics;
+global using System.Linq;

@@ -7,3 +7,5 @@ global using Engine;
 global using Xunit;
 global using Object = Engine.Object;
 global using Random = Engine.Random;
+global using Engine.Physics;
+global using Engine.Testing;

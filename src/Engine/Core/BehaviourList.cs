@@ -1,0 +1,109 @@
+namespace Engine;
+
+/// <summary>
+/// Behaviours in enable order, for one callback. Removal leaves a hole that is compacted after the pass, so a
+/// pass may run while behaviours come and go; those added during a pass first run in the next one.
+/// </summary>
+internal sealed class BehaviourList
+{
+    private Behaviour?[] items = new Behaviour?[64];
+    private int count;
+    private int holes;
+    private int iterating;
+    private readonly Func<Behaviour, int> getIndex;
+    private readonly Action<Behaviour, int> setIndex;
+
+    public BehaviourList(Func<Behaviour, int> getIndex, Action<Behaviour, int> setIndex)
+    {
+        this.getIndex = getIndex;
+        this.setIndex = setIndex;
+    }
+
+    public int Count => count - holes;
+
+    public void Add(Behaviour b)
+    {
+        if (getIndex(b) >= 0) return;
+        if (count == items.Length) Array.Resize(ref items, items.Length * 2);
+        setIndex(b, count);
+        items[count++] = b;
+    }
+
+    public void Remove(Behaviour b)
+    {
+        int i = getIndex(b);
+        if (i < 0) return;
+        items[i] = null;
+        setIndex(b, -1);
+        holes++;
+        if (iterating == 0) Compact();
+    }
+
+    /// <summary>Runs <paramref name="callback"/> on every behaviour present when the pass began and still present.</summary>
+    public void ForEach(Action<Behaviour> callback)
+    {
+        int n = count;
+        iterating++;
+        try
+        {
+            for (int i = 0; i < n; i++)
+            {
+                Behaviour? b = items[i];
+                if (b is not null) Callbacks.Run(b, callback);
+            }
+        }
+        finally
+        {
+            iterating--;
+            if (iterating == 0 && holes > 0) Compact();
+        }
+    }
+
+    /// <summary>Like <see cref="ForEach(Action{Behaviour})"/>, with one argument for every call.</summary>
+    public void ForEach<TArg>(Action<Behaviour, TArg> callback, TArg arg)
+    {
+        int n = count;
+        iterating++;
+        try
+        {
+            for (int i = 0; i < n; i++)
+            {
+                Behaviour? b = items[i];
+                if (b is not null) Callbacks.Run(b, callback, arg);
+            }
+        }
+        finally
+        {
+            iterating--;
+            if (iterating == 0 && holes > 0) Compact();
+        }
+    }
+
+    private void Compact()
+    {
+        int w = 0;
+        for (int r = 0; r < count; r++)
+        {
+            Behaviour? b = items[r];
+            if (b is null) continue;
+            if (w != r)
+            {
+                items[w] = b;
+                setIndex(b, w);
+            }
+            w++;
+        }
+        Array.Clear(items, w, count - w);
+        count = w;
+        holes = 0;
+    }
+
+    public void Clear()
+    {
+        for (int i = 0; i < count; i++)
+            if (items[i] is { } b) setIndex(b, -1);
+        Array.Clear(items, 0, count);
+        count = 0;
+        holes = 0;
+    }
+}

@@ -1,0 +1,44 @@
+namespace Engine;
+
+/// <summary>
+/// Runs behaviour callbacks so that an exception is logged with the object's name and the frame goes on.
+/// The delegates are static and cached, so calling through them allocates nothing.
+/// </summary>
+internal static class Callbacks
+{
+    public static readonly Action<Behaviour> Awake = static b => b.Awake();
+    public static readonly Action<Behaviour> OnEnable = static b => b.OnEnable();
+    public static readonly Action<Behaviour> Start = static b => b.Start();
+    public static readonly Action<Behaviour> Update = static b => b.Update();
+    public static readonly Action<Behaviour> FixedUpdate = static b => b.FixedUpdate();
+    public static readonly Action<Behaviour> LateUpdate = static b => b.LateUpdate();
+    public static readonly Action<Behaviour> OnDisable = static b => b.OnDisable();
+    public static readonly Action<Behaviour> OnDestroy = static b => b.OnDestroy();
+    public static readonly Action<Behaviour> OnBecameVisible = static b => b.OnBecameVisible();
+    public static readonly Action<Behaviour> OnBecameInvisible = static b => b.OnBecameInvisible();
+    public static readonly Action<Behaviour> OnApplicationQuit = static b => b.OnApplicationQuit();
+
+    public static void Run(Behaviour behaviour, Action<Behaviour> callback)
+    {
+        try
+        {
+            callback(behaviour);
+        }
+        catch (Exception ex)
+        {
+            Log.Exception(ex, behaviour);
+        }
+    }
+
+    public static void Run<TArg>(Behaviour behaviour, Action<Behaviour, TArg> callback, TArg arg)
+    {
+        try
+        {
+            callback(behaviour, arg);
+        }
+        catch (Exception ex)
+        {
+            Log.Exception(ex, behaviour);
+        }
+    }
+}

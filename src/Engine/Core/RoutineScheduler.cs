@@ -1,0 +1,259 @@
+namespace Engine;
+
+/// <summary>
+/// Runs routines: a start steps the routine at once up to its first yield; parked routines resume in the
+/// frame phase their wait belongs to. Waits resume no earlier than the frame after the one they were parked in
+/// (fixed-step waits: after the next fixed step). Parking allocates nothing.
+/// </summary>
+internal sealed class RoutineScheduler
+{
+    private readonly Runtime runtime;
+    private List<Coroutine> frameWaiters = new(128);
+    private List<Coroutine> frameNext = new(128);
+    private List<Coroutine> fixedWaiters = new(32);
+    private List<Coroutine> fixedNext = new(32);
+    private List<Coroutine> endWaiters = new(16);
+    private List<Coroutine> endNext = new(16);
+
+    public RoutineScheduler(Runtime runtime) => this.runtime = runtime;
+
+    public int ParkedCount => frameWaiters.Count + fixedWaiters.Count + endWaiters.Count;
+
+    public Coroutine? Start(Behaviour owner, IEnumerator? routine)
+    {
+        if (routine is null) throw new ArgumentNullException(nameof(routine));
+        if (!owner || owner.owner is null || !owner.owner.ActiveInHierarchy)
+        {
+            Log.Warning($"Routine {routine.GetType().Name} not started: the game object '{owner.Name}' is inactive.", owner);
+            return null;
+        }
+        var c = new Coroutine(owner, routine);
+        (owner.routines ??= new List<Coroutine>(2)).Add(c);
+        Step(c);
+        return c;
+    }
+
+    public void Stop(Behaviour owner, Coroutine c)
+    {
+        if (!ReferenceEquals(c.owner, owner) || c.finished) return;
+        owner.routines?.Remove(c);
+        Halt(c);
+    }
+
+    public void Stop(Behaviour owner, IEnumerator e)
+    {
+        List<Coroutine>? list = owner.routines;
+        if (list is null) return;
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (!ReferenceEquals(list[i].root, e)) continue;
+            Coroutine c = list[i];
+            list.RemoveAt(i);
+            Halt(c);
+            return;
+        }
+    }
+
+    /// <summary>Stops every routine of the behaviour; routines it starts afterwards (even in the same step) run on.</summary>
+    public void StopAll(Behaviour owner)
+    {
+        List<Coroutine>? list = owner.routines;
+        if (list is null) return;
+        while (list.Count > 0)
+        {
+            Coroutine c = list[^1];
+            list.RemoveAt(list.Count - 1);
+            Halt(c);
+        }
+    }
+
+    private static void Halt(Coroutine c)
+    {
+        c.stopped = true;
+        if (!c.running) c.finished = true;
+    }
+
+    private void Finish(Coroutine c)
+    {
+        c.finished = true;
+        c.waitingOn = null;
+        c.owner.routines?.Remove(c);
+    }
+
+    /// <summary>Runs the routine until it yields a wait, ends, throws or is stopped.</summary>
+    private void Step(Coroutine c)
+    {
+        c.running = true;
+        c.wait = WaitKind.None;
+        c.waitingOn = null;
+        try
+        {
+            while (true)
+            {
+                IEnumerator top = c.Top;
+                bool moved;
+                try
+                {
+                    moved = top.MoveNext();
+                }
+                catch (Exception ex)
+                {
+                    Log.Exception(ex, c.owner);
+                    Finish(c);
+                    return;
+                }
+                if (c.stopped)
+                {
+                    Finish(c);
+                    return;
+                }
+                if (!moved)
+                {
+                    c.Pop();
+                    if (c.depth == 0)
+                    {
+                        Finish(c);
+                        return;
+                    }
+                    continue;
+                }
+                object? yielded = top.Current;
+                if (yielded is IEnumerator nested)
+                {
+                    c.Push(nested);
+                    continue;
+                }
+                Park(c, yielded);
+                return;
+            }
+        }
+        finally
+        {
+            c.running = false;
+        }
+    }
+
+    private void Park(Coroutine c, object? yielded)
+    {
+        TimeState t = runtime.TimeState;
+        c.parkedFrame = t.frameCount;
+        c.waitingOn = yielded;
+        switch (yielded)
+        {
+            case WaitForSeconds w:
+                c.wait = WaitKind.GameTime;
+                c.resumeAt = (t.inFixedStep ? t.fixedTime : t.time) + w.Seconds;
+                frameNext.Add(c);
+                break;
+            case WaitForSecondsRealtime w:
+                c.wait = WaitKind.RealTime;
+                c.resumeAt = t.unscaledTime + w.Seconds;
+                frameNext.Add(c);
+                break;
+            case WaitForFixedUpdate:
+                c.wait = WaitKind.FixedStep;
+                fixedNext.Add(c);
+                break;
+            case WaitForEndOfFrame:
+                c.wait = WaitKind.EndOfFrame;
+                endNext.Add(c);
+                break;
+            case CustomYieldInstruction:
+                c.wait = WaitKind.Custom;
+                frameNext.Add(c);
+                break;
+            case Coroutine:
+                c.wait = WaitKind.Routine;
+                frameNext.Add(c);
+                break;
+            case AsyncOperation:
+                c.wait = WaitKind.Operation;
+                frameNext.Add(c);
+                break;
+            default:
+                c.wait = WaitKind.NextFrame;
+                c.waitingOn = null;
+                frameNext.Add(c);
+                break;
+        }
+    }
+
+    private const double TimeEpsilon = 1e-6;
+
+    private bool Ready(Coroutine c)
+    {
+        TimeState t = runtime.TimeState;
+        if (c.parkedFrame >= t.frameCount) return false;
+        switch (c.wait)
+        {
+            case WaitKind.GameTime: return t.time + TimeEpsilon >= c.resumeAt;
+            case WaitKind.RealTime: return t.unscaledTime + TimeEpsilon >= c.resumeAt;
+            case WaitKind.Custom:
+                try
+                {
+                    return !((CustomYieldInstruction)c.waitingOn!).KeepWaiting;
+                }
+                catch (Exception ex)
+                {
+                    Log.Exception(ex, c.owner);
+                    Finish(c);
+                    return false;
+                }
+            case WaitKind.Routine: return ((Coroutine)c.waitingOn!).finished;
+            case WaitKind.Operation: return ((AsyncOperation)c.waitingOn!).IsDone;
+            default: return true;
+        }
+    }
+
+    /// <summary>Frame phase: resumes routines waiting for the next frame, for time, or for a condition.</summary>
+    public void ResumeFrame()
+    {
+        // Routines parked during this pass go to the next list and wait for a later frame.
+        (frameWaiters, frameNext) = (frameNext, frameWaiters);
+        List<Coroutine> list = frameWaiters;
+        for (int i = 0; i < list.Count; i++)
+        {
+            Coroutine c = list[i];
+            if (c.finished) continue;
+            if (Ready(c)) Step(c);
+            else if (!c.finished) frameNext.Add(c);
+        }
+        list.Clear();
+    }
+
+    /// <summary>After each fixed step: resumes routines waiting for it.</summary>
+    public void ResumeFixed()
+    {
+        (fixedWaiters, fixedNext) = (fixedNext, fixedWaiters);
+        List<Coroutine> list = fixedWaiters;
+        for (int i = 0; i < list.Count; i++)
+        {
+            Coroutine c = list[i];
+            if (!c.finished) Step(c);
+        }
+        list.Clear();
+    }
+
+    /// <summary>At the end of the frame: resumes routines waiting for it.</summary>
+    public void ResumeEndOfFrame()
+    {
+        (endWaiters, endNext) = (endNext, endWaiters);
+        List<Coroutine> list = endWaiters;
+        for (int i = 0; i < list.Count; i++)
+        {
+            Coroutine c = list[i];
+            if (!c.finished) Step(c);
+        }
+        list.Clear();
+    }
+
+    public void Clear()
+    {
+        frameWaiters.Clear();
+        frameNext.Clear();
+        fixedWaiters.Clear();
+        fixedNext.Clear();
+        endWaiters.Clear();
+        endNext.Clear();
+    }
+}

@@ -1,0 +1,6 @@
+namespace Engine.Physics;
+
+/// <summary>What a character controller hit while it moved.</summary>
+public sealed class ControllerColliderHit
+{
+}
