@@ -190,7 +190,7 @@ internal static class Cloner
             copy = target;
             return true;
         }
-        if (type.IsDefined(typeof(SerializableAttribute), false))
+        if (type.IsDefined(typeof(SerializableAttribute), false) && !IsFrameworkType(type))
         {
             if (context.Plain.TryGetValue(value, out object? existing))
             {
@@ -207,6 +207,10 @@ internal static class Cloner
         }
         return false;
     }
+
+    // The framework marks its own collections serializable; only the game's data classes are copied deeply.
+    private static bool IsFrameworkType(Type type)
+        => type.Assembly == typeof(object).Assembly || (type.Namespace?.StartsWith("System", StringComparison.Ordinal) ?? false);
 
     private static readonly ConcurrentDictionary<Type, bool> ReferenceFieldCache = new();
 
