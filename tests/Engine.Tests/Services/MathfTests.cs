@@ -171,4 +171,18 @@ public sealed class MathfTests
         Assert.Equal(expected, Mathf.Clamp(value, min, max));
         Assert.Equal((int)expected, Mathf.Clamp((int)value, (int)min, (int)max));
     }
+
+    [Fact]
+    public void ManyArgumentMinAndMaxAllocateNothing()
+    {
+        float sum = Mathf.Min(1f, 2f, 3f) + Mathf.Max(4f, 5f, 6f, 7f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 1000; i++)
+        {
+            sum += Mathf.Min(i, 2f, 3f) + Mathf.Max(4f, i, 6f, 7f) + Mathf.Max(1, 2, i);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(sum > 0f);
+    }
 }
