@@ -89,8 +89,8 @@ public class Transform : Component
 
     public Vector3 LocalEulerAngles
     {
-        get => EulerMath.ToEuler(localRotation);
-        set => LocalRotation = EulerMath.Euler(value.X, value.Y, value.Z);
+        get => Engine.Rotation.ToEuler(localRotation);
+        set => LocalRotation = Engine.Rotation.Euler(value.X, value.Y, value.Z);
     }
 
     public Vector3 Position
@@ -116,8 +116,8 @@ public class Transform : Component
 
     public Vector3 EulerAngles
     {
-        get => EulerMath.ToEuler(Rotation);
-        set => Rotation = EulerMath.Euler(value.X, value.Y, value.Z);
+        get => Engine.Rotation.ToEuler(Rotation);
+        set => Rotation = Engine.Rotation.Euler(value.X, value.Y, value.Z);
     }
 
     /// <summary>The world scale, ignoring skew.</summary>
@@ -126,19 +126,19 @@ public class Transform : Component
     public Vector3 Forward
     {
         get => Vector3.Transform(Vector3.UnitZ, Rotation);
-        set => Rotation = EulerMath.LookRotation(value, Vector3.UnitY);
+        set => Rotation = Engine.Rotation.LookRotation(value, Vector3.UnitY);
     }
 
     public Vector3 Right
     {
         get => Vector3.Transform(Vector3.UnitX, Rotation);
-        set => Rotation = EulerMath.FromToRotation(Vector3.UnitX, value);
+        set => Rotation = Engine.Rotation.FromToRotation(Vector3.UnitX, value);
     }
 
     public Vector3 Up
     {
         get => Vector3.Transform(Vector3.UnitY, Rotation);
-        set => Rotation = EulerMath.FromToRotation(Vector3.UnitY, value);
+        set => Rotation = Engine.Rotation.FromToRotation(Vector3.UnitY, value);
     }
 
     /// <summary>Row-vector matrix: a local point p maps to the world as <c>Vector3.Transform(p, LocalToWorldMatrix)</c>.</summary>
@@ -194,7 +194,7 @@ public class Transform : Component
     /// <summary>Rotates by Euler angles in degrees, about the local axes or the world's.</summary>
     public void Rotate(Vector3 eulerDegrees, bool relativeToSelf = true)
     {
-        Quaternion q = EulerMath.Euler(eulerDegrees.X, eulerDegrees.Y, eulerDegrees.Z);
+        Quaternion q = Engine.Rotation.Euler(eulerDegrees.X, eulerDegrees.Y, eulerDegrees.Z);
         if (relativeToSelf) LocalRotation = localRotation * q;
         else Rotation = q * Rotation;
     }
@@ -222,7 +222,7 @@ public class Transform : Component
     {
         Vector3 dir = worldPoint - Position;
         if (dir.LengthSquared() < 1e-12f) return;
-        Rotation = EulerMath.LookRotation(dir, worldUp);
+        Rotation = Engine.Rotation.LookRotation(dir, worldUp);
     }
 
     public void LookAt(Transform target) => LookAt(target.Position, Vector3.UnitY);
