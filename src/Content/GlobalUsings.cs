@@ -6,3 +6,5 @@ global using Engine;
 global using Object = Engine.Object;
 global using Random = Engine.Random;
 global using Engine.Physics;
+global using Engine.Rendering;
+global using Engine.UI;

@@ -9,3 +9,5 @@ global using Object = Engine.Object;
 global using Random = Engine.Random;
 global using Engine.Physics;
 global using Engine.Testing;
+global using Engine.Rendering;
+global using Engine.UI;
