@@ -107,6 +107,7 @@ public static class UIFactory
             Stretch(text.RectTransform);
             text.RectTransform.OffsetMin = new Vector2(size.Y + 4f, 0f);
             text.Alignment = TextAnchor.MiddleLeft;
+            text.RaycastTarget = true;
         }
         toggle.Group = group;
         return toggle;

@@ -105,8 +105,8 @@ public sealed class EventSystem : Behaviour
         data.PointerCurrentRaycast = hit;
         GameObject? over = hit ? hit.GameObject : null;
 
-        if (down && !data.pressed) Press(data, over);
         Hover(data, over);
+        if (down && !data.pressed) Press(data, over);
         if (data.pressed) Drag(data);
         if (s.ScrollDelta != Vector2.Zero)
             ExecuteEvents.ExecuteHierarchy<IScrollHandler>(over, data, static (h, d) => h.OnScroll(d));
