@@ -73,4 +73,27 @@ public sealed class HuntingGroundMapTests
         }
         Assert.Equal(MapRegion.Water, map.RegionAt(map.LakeCentre.X, map.LakeCentre.Y));
     }
+
+    [Fact]
+    public void SceneryCoversTheLandButKeepsOffTracksWaterAndTheStart()
+    {
+        HuntingGroundMap map = Map.Value;
+        WorldPlacement placement = WorldPlacement.Create(map);
+        var counts = placement.Props.GroupBy(p => p.Kind).ToDictionary(g => g.Key, g => g.Count());
+        Assert.True(counts[PropKind.Conifer] + counts[PropKind.Broadleaf] > 2000, "a forest needs trees");
+        Assert.True(counts[PropKind.Acacia] > 50);
+        Assert.True(counts[PropKind.Reed] > 100);
+        Assert.True(counts[PropKind.Rock] + counts[PropKind.Boulder] > 200);
+        foreach (PropPlacement p in placement.Props)
+        {
+            Assert.True(map.DistanceToTrack(p.Position.X, p.Position.Z) > 5f);
+            if (p.Kind != PropKind.Reed) Assert.Equal(0f, map.WaterDepthAt(p.Position.X, p.Position.Z));
+            Assert.True(Vector3.Distance(p.Position, map.HunterStart) > 40f);
+        }
+        Assert.Equal(placement.Props, WorldPlacement.Create(map).Props);
+        Assert.Equal(4, placement.CampFires.Count);
+        Assert.All(placement.CampFires, f => Assert.Equal(0f, map.WaterDepthAt(f.X, f.Z)));
+        Assert.Contains(placement.Zones, z => z.Habitat == MapRegion.Water);
+        Assert.Contains(placement.Zones, z => z.Habitat == MapRegion.Savanna);
+    }
 }
