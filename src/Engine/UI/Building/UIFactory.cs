@@ -48,12 +48,12 @@ public static class UIFactory
         return canvas;
     }
 
-    /// <summary>An event system reading pointers from <paramref name="source"/>.</summary>
-    public static EventSystem CreateEventSystem(IPointerSource? source)
+    /// <summary>An event system reading pointers from <paramref name="source"/>, or from the input when none is given.</summary>
+    public static EventSystem CreateEventSystem(IPointerSource? source = null)
     {
         var go = new GameObject("EventSystem");
         EventSystem es = go.AddComponent<EventSystem>();
-        es.PointerSource = source;
+        if (source is not null) es.PointerSource = source;
         return es;
     }
 

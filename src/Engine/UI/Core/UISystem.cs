@@ -11,13 +11,10 @@ namespace Engine.UI;
 /// </summary>
 public sealed class UISystem : EngineSystem
 {
-    /// <summary>The screen size used until the window reports one.</summary>
-    public static readonly Vector2 DefaultScreenSize = new(1280f, 720f);
-
     private readonly List<Canvas> enabled = new();
     private readonly List<Canvas> roots = new();
     private IFontMetrics fontMetrics = FixedWidthFontMetrics.Default;
-    private Vector2 screenSize = DefaultScreenSize;
+    private Vector2? screenOverride;
     private long serial;
     [NonSerialized] internal EventSystem? eventSystem;
 
@@ -40,14 +37,17 @@ public sealed class UISystem : EngineSystem
         }
     }
 
-    /// <summary>The screen size in pixels that root canvases cover. The window backend sets it when the window changes.</summary>
+    /// <summary>
+    /// The screen size in pixels that root canvases cover: <see cref="Screen"/>'s size, unless a size was set here
+    /// (tools and tests lay out for a screen of their choosing). Sizes below one pixel are ignored.
+    /// </summary>
     public Vector2 ScreenSize
     {
-        get => screenSize;
+        get => screenOverride ?? new Vector2(Math.Max(1, Screen.Width), Math.Max(1, Screen.Height));
         set
         {
-            if (value.X < 1f || value.Y < 1f || screenSize == value) return;
-            screenSize = value;
+            if (value.X < 1f || value.Y < 1f) return;
+            screenOverride = value;
             UIChanges.Touch();
         }
     }
@@ -74,7 +74,7 @@ public sealed class UISystem : EngineSystem
             if (!c) continue;
             try
             {
-                c.Pass.Run(screenSize, fontMetrics);
+                c.Pass.Run(ScreenSize, fontMetrics);
             }
             catch (Exception ex)
             {

@@ -22,7 +22,7 @@ namespace Engine.UI;
 public sealed class EventSystem : Behaviour
 {
     private int pixelDragThreshold = UIDefaults.DragThreshold;
-    [NonSerialized] private IPointerSource? pointerSource;
+    [NonSerialized] private IPointerSource? pointerSource = new InputPointerSource();
     [NonSerialized] private readonly PointerSample[] samples = new PointerSample[16];
     [NonSerialized] private readonly List<PointerEventData> active = new();
     [NonSerialized] private readonly List<PointerEventData> pool = new();
@@ -40,7 +40,7 @@ public sealed class EventSystem : Behaviour
     /// <summary>Pixels a press must move before it becomes a drag.</summary>
     public int PixelDragThreshold { get => pixelDragThreshold; set => pixelDragThreshold = Math.Max(0, value); }
 
-    /// <summary>Where pointers come from; none means no pointer events.</summary>
+    /// <summary>Where pointers come from: the input's touches and mouse unless set; null means no pointer events.</summary>
     public IPointerSource? PointerSource
     {
         get => pointerSource;
