@@ -165,4 +165,22 @@ public sealed class DrawListTests : IDisposable
         Assert.Equal(version + 3, bench.Canvas.DrawList.Version);
         Assert.Equal(0, bench.Canvas.DrawList.Count);
     }
+
+    [Fact]
+    public void RawImageShowsItsPartOfTheTextureOverATurnedRectangle()
+    {
+        RawImage map = UIFactory.CreateElement("Map", bench.Root, new Vector2(100, 50)).GameObject.AddComponent<RawImage>();
+        map.Texture = new Texture2D(8, 8);
+        map.UvRect = new Rect(0.25f, 0.25f, 0.5f, 0.5f);
+        map.Transform.LocalRotation = Rotation.Euler(0, 0, 90);
+        UIDrawCommand c = Assert.Single(CommandsOf(map));
+        Assert.Same(map.Texture, c.Texture);
+        Assert.Equal(new Rect(0.25f, 0.25f, 0.5f, 0.5f), c.Uv);
+        Assert.False(c.IsAxisAligned);
+        Assert.Equal(50f, c.ScreenBounds.Width, 3);
+        Assert.Equal(100f, c.ScreenBounds.Height, 3);
+        Vector2 corner = Vector2.Transform(new Vector2(50, 25), c.ToScreen);
+        Assert.Equal(25f, MathF.Abs(corner.X - 640f), 3);
+        Assert.Equal(new Vector2(0.75f, 0.75f), c.UvAt(new Vector2(50, 25)));
+    }
 }

@@ -210,4 +210,50 @@ public sealed class PointerEventTests : IDisposable
         Assert.Single(clicks);
         Assert.Contains(bench.Host.Log.Errors, e => e.Message.Contains("boom"));
     }
+
+    public sealed class AimRelay : Behaviour
+    {
+        public Vector2 Turned;
+
+        public void OnDrag(PointerEventData data) => Turned += data.Delta * 0.05f;
+    }
+
+    [Fact]
+    public void TriggerPassesDragsToAnEditorBoundMethod()
+    {
+        Image area = UIFactory.CreateImage("Touch Area", bench.Root, new Vector2(600, 600), Color.Clear);
+        EventTrigger trigger = area.GameObject.AddComponent<EventTrigger>();
+        AimRelay relay = new GameObject("Hud").AddComponent<AimRelay>();
+        trigger.Drag.AddPersistentListener(relay, nameof(AimRelay.OnDrag));
+        bench.Frame();
+        Vector2 c = UIBench.CentreOf(area);
+        bench.Pointers.Press(0, c);
+        bench.Frame();
+        bench.DragTo(0, c, c + new Vector2(100, 0), 4);
+        Assert.Equal(5f, relay.Turned.X, 4);
+        bench.Host.AssertNoErrors();
+    }
+
+    [Fact]
+    public void MarkerWithAFlatDepthScaleIsStillHit()
+    {
+        Button marker = MakeButton("Marker", Vector2.Zero, out List<int> clicks);
+        marker.Transform.LocalScale = new Vector3(2, 2, 0);
+        bench.Frame();
+        bench.Tap(UIBench.CentreOf(marker) + new Vector2(90, 0));
+        Assert.Single(clicks);
+    }
+
+    [Fact]
+    public void GroupMadeNonInteractableGreysItsButtons()
+    {
+        RectTransform panel = UIFactory.Stretch(UIFactory.CreateElement("Shop", bench.Root));
+        CanvasGroup group = panel.GameObject.AddComponent<CanvasGroup>();
+        Button buy = UIFactory.CreateButton("Buy", panel, new Vector2(100, 50));
+        bench.Frame();
+        Assert.Equal(ColorBlock.Default.Normal, buy.TargetGraphic!.Tint);
+        group.Interactable = false;
+        bench.Frame();
+        Assert.Equal(ColorBlock.Default.Disabled, buy.TargetGraphic.Tint);
+    }
 }

@@ -114,6 +114,8 @@ internal sealed class CanvasPass
             }
         }
 
+        // A group above may have changed whether the control reacts; its tint must show that.
+        UIObjects.Enabled<Selectable>(go)?.RefreshTint();
         Graphic? graphic = UIObjects.Enabled<Graphic>(go);
         if (graphic is not null && graphic.IsActiveAndEnabled)
         {

@@ -171,18 +171,22 @@ public class RectTransform : Transform
         return Rect.MinMaxRect(xMin, yMin, xMax, yMax);
     }
 
-    /// <summary>Converts a screen point (pixels, bottom-left origin) into this element's local space; false when the element is flat to the screen.</summary>
+    /// <summary>
+    /// Converts a screen point (pixels, bottom-left origin) into this element's local plane; false when the
+    /// element is edge-on to the screen. Only the element's placement in the screen plane counts, so a zero
+    /// depth scale does no harm.
+    /// </summary>
     public bool ScreenToLocal(Vector2 screenPoint, out Vector2 localPoint)
     {
         Matrix4x4 m = LocalToWorldMatrix;
-        float det = (m.M11 * m.M22) - (m.M12 * m.M21);
+        float det = (m.M11 * m.M22) - (m.M21 * m.M12);
         if (MathF.Abs(det) < 1e-12f)
         {
             localPoint = Vector2.Zero;
             return false;
         }
-        Vector3 local = InverseTransformPoint(new Vector3(screenPoint, Position.Z));
-        localPoint = new Vector2(local.X, local.Y);
+        float dx = screenPoint.X - m.M41, dy = screenPoint.Y - m.M42;
+        localPoint = new Vector2(((dx * m.M22) - (dy * m.M21)) / det, ((dy * m.M11) - (dx * m.M12)) / det);
         return true;
     }
 
