@@ -10,3 +10,5 @@ global using Engine.Rendering;
 global using Engine.UI;
 global using Engine.Animation;
 global using Engine.Audio;
+global using RL = Raylib_cs;
+global using System.IO;

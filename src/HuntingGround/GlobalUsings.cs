@@ -10,3 +10,4 @@ global using Engine.Rendering;
 global using Engine.UI;
 global using Engine.Animation;
 global using Engine.Audio;
+global using System.IO;
