@@ -24,7 +24,10 @@ public static class Program
         }
         var console = new ConsoleLogSink();
         Log.AddSink(console);
-        RotatingFileLogSink? file = OpenLogFile(options);
+        if (options.DataDir is { } dir) Application.DataPath = Path.GetFullPath(dir);
+        RotatingFileLogSink? file = OpenLogFile();
+        var prefs = new FilePrefsStore(Application.DataPath);
+        Prefs.Store = prefs;
         try
         {
             return Run(options);
@@ -36,6 +39,8 @@ public static class Program
         }
         finally
         {
+            Prefs.Reset();
+            prefs.Dispose();
             Log.RemoveSink(console);
             if (file is not null)
             {
@@ -79,9 +84,9 @@ public static class Program
         return 0;
     }
 
-    private static RotatingFileLogSink? OpenLogFile(CommandLine options)
+    private static RotatingFileLogSink? OpenLogFile()
     {
-        string folder = options.DataDir ?? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "HuntingGround");
+        string folder = Application.DataPath;
         try
         {
             var sink = new RotatingFileLogSink(folder);

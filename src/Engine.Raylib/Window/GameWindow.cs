@@ -53,7 +53,7 @@ public sealed class GameWindow : IDisposable
     public void Run()
     {
         if (!open) Open();
-        while (!WindowShouldClose())
+        while (!WindowShouldClose() && !Application.QuitRequested)
         {
             bool last = options.Frames > 0 && FrameCount + 1 >= options.Frames;
             if (last && options.ScreenshotPath is { } path) renderer!.RequestScreenshot(path);
@@ -66,9 +66,6 @@ public sealed class GameWindow : IDisposable
     /// <summary>One frame: window state into the engine, the frame (which draws), then sound to the device.</summary>
     public void Step(float dt)
     {
-        RenderWorld world = runtime.GetSystem<RenderWorld>();
-        world.ScreenWidth = Math.Max(1, GetRenderWidth());
-        world.ScreenHeight = Math.Max(1, GetRenderHeight());
         input.Read();
         runtime.Tick(dt);
         audio.Pump(runtime.GetSystem<AudioMixer>());

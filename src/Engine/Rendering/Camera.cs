@@ -88,9 +88,7 @@ public sealed class Camera : Behaviour
         get
         {
             RenderTexture? t = TargetTexture;
-            if (t) return new Vector2(t.Width, t.Height);
-            RenderWorld? world = Runtime.Current?.FindSystem<RenderWorld>();
-            return world is null ? new Vector2(RenderWorld.DefaultScreenWidth, RenderWorld.DefaultScreenHeight) : new Vector2(world.ScreenWidth, world.ScreenHeight);
+            return t ? new Vector2(t.Width, t.Height) : new Vector2(Screen.Width, Screen.Height);
         }
     }
 

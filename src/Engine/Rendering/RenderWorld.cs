@@ -2,14 +2,12 @@ namespace Engine.Rendering;
 
 /// <summary>
 /// What the cameras can see: the enabled cameras, renderers, lights and particle systems of the runtime, the
-/// render settings and the screen size. In the visibility phase it tests every renderer against every enabled
+/// and the render settings. In the visibility phase it tests every renderer against every enabled
 /// camera (culling mask, per-layer cull distance, frustum), keeps each camera's visible list for the backend and
 /// tells the renderers' objects about changes.
 /// </summary>
 public sealed class RenderWorld : EngineSystem
 {
-    public const int DefaultScreenWidth = 1280, DefaultScreenHeight = 720;
-
     private readonly List<Camera> cameras = new();
     private readonly List<Renderer> renderers = new();
     private readonly List<Light> lights = new();
@@ -22,11 +20,6 @@ public sealed class RenderWorld : EngineSystem
     private readonly List<Renderer> changed = new();
 
     internal readonly RenderSettingsState Settings = new();
-
-    /// <summary>Pixels of the window's drawing area; the backend sets them every frame.</summary>
-    public int ScreenWidth { get; set; } = DefaultScreenWidth;
-
-    public int ScreenHeight { get; set; } = DefaultScreenHeight;
 
     /// <summary>Grows whenever a static renderer comes or goes, so the backend knows to rebuild its batches.</summary>
     public int StaticVersion { get; private set; }

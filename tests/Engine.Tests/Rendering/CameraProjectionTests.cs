@@ -136,8 +136,8 @@ public sealed class CameraProjectionTests : IDisposable
     public void ScreenSizeChangeMovesTheCentre()
     {
         Camera cam = MakeCamera(Vector3.Zero, Vector3.Zero);
-        host.Runtime.GetSystem<RenderWorld>().ScreenWidth = 800;
-        host.Runtime.GetSystem<RenderWorld>().ScreenHeight = 600;
+        host.Input.SetScreen(800, 600);
+        host.Step();
         Vector3 s = cam.WorldToScreenPoint(new Vector3(0f, 0f, 5f));
         Assert.Equal(400f, s.X, 2);
         Assert.Equal(300f, s.Y, 2);
