@@ -17,5 +17,12 @@ public partial class CarsSettings
         public LockType lockType = LockType.NONE;
         public int cost;
         public string? achievement;
+
+        /// <summary>Whether the player has unlocked the car. Unlocking is one-way: any value stored unlocks.</summary>
+        public bool Unlocked
+        {
+            get => CatalogueState.IsUnlocked(id);
+            set => CatalogueState.Unlock(id);
+        }
     }
 }

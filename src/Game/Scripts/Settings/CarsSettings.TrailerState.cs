@@ -18,5 +18,12 @@ public partial class CarsSettings
         public int additionalTonnage;
         public LockType lockType = LockType.NONE;
         public int cost;
+
+        /// <summary>Whether the player has unlocked the trailer. Unlocking is one-way: any value stored unlocks.</summary>
+        public bool Unlocked
+        {
+            get => CatalogueState.IsUnlocked(id);
+            set => CatalogueState.Unlock(id);
+        }
     }
 }
