@@ -50,6 +50,28 @@ public sealed class ComponentBaseTests : IDisposable
         Assert.Null(SingletoneBehaviour<SaleLike>.Instance);
     }
 
+    public sealed class BackCounter : MobileBehaviour
+    {
+        public int presses;
+
+        public override void OnBackPressed() => presses++;
+    }
+
+    [Fact]
+    public void BackKeyCountsOnceOnItsRelease()
+    {
+        var counter = new GameObject("back").AddComponent<BackCounter>();
+        host.Step();
+        host.Input.Press(KeyCode.Escape);
+        host.Step(10);
+        Assert.Equal(0, counter.presses);
+        host.Input.Release(KeyCode.Escape);
+        host.Step();
+        Assert.Equal(1, counter.presses);
+        host.Step(5);
+        Assert.Equal(1, counter.presses);
+    }
+
     [Fact]
     public void DisabledCoroutineHostComesStraightBack()
     {
