@@ -1,4 +1,4 @@
-namespace Engine.Physics;
+namespace Engine;
 
 /// <summary>
 /// The heights of a terrain on a regular grid, in metres above the terrain's own origin. Sample (0, 0) sits
@@ -25,6 +25,18 @@ public sealed class HeightField : Object
         CellSizeX = sizeX / (samplesX - 1);
         CellSizeZ = sizeZ / (samplesZ - 1);
         heights = new float[samplesX * samplesZ];
+    }
+
+    /// <summary>Makes a flat square field of <paramref name="resolution"/> samples a side over <paramref name="size"/> metres.</summary>
+    public HeightField(int resolution, float size) : this(resolution, resolution, size, size)
+    {
+    }
+
+    /// <summary>A sample's height; reading clamps to the field's edges.</summary>
+    public float this[int x, int z]
+    {
+        get => GetSample(x, z);
+        set => SetSample(x, z, value);
     }
 
     public int SamplesX { get; }
