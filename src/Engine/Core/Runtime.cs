@@ -106,13 +106,14 @@ public sealed class Runtime : IDisposable
     private void ReadInput()
     {
         InputSnapshot snapshot = InputSource ?? emptyInput;
+        bool wasFocused = Application.IsFocused, wasPaused = Application.IsPaused;
         Input.Apply(snapshot);
-        if (snapshot.HasFocus != Application.IsFocused)
+        if (snapshot.HasFocus != wasFocused)
         {
             Application.NotifyFocus(snapshot.HasFocus);
             Behaviours.AppEvents.ForEach(static (b, focused) => b.OnApplicationFocus(focused), snapshot.HasFocus);
         }
-        if (snapshot.IsPaused != Application.IsPaused)
+        if (snapshot.IsPaused != wasPaused)
         {
             Application.NotifyPause(snapshot.IsPaused);
             Behaviours.AppEvents.ForEach(static (b, paused) => b.OnApplicationPause(paused), snapshot.IsPaused);
@@ -204,7 +205,7 @@ public sealed class Runtime : IDisposable
         try
         {
             Behaviours.AppEvents.ForEach(Callbacks.OnApplicationQuit);
-            Application.NotifyQuitting();
+            Application.Quit();
             Scenes.TeardownAll();
             Destruction.Process();
             for (int i = 0; i < systems.Count; i++) RunSystem(systems[i], static (s, _) => s.Shutdown(), 0f);

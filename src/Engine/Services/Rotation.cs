@@ -22,9 +22,16 @@ public static class Rotation
     /// The Euler angles in degrees of a rotation, each in [0, 360), such that <see cref="Euler(Vector3)"/>
     /// gives the same rotation back. The pitch read back lies in [0, 90] or [270, 360). When the pitch is
     /// straight up or down, yaw and roll turn about the same axis; the roll is then reported as 0.
+    /// An all-zero quaternion gives (0, 0, 0).
     /// </summary>
     public static Vector3 ToEuler(Quaternion rotation)
     {
+        // An all-zero quaternion (a field never set) is no rotation; normalising it would give NaN.
+        if (rotation.LengthSquared() < 1e-12f)
+        {
+            return Vector3.Zero;
+        }
+
         Quaternion q = Quaternion.Normalize(rotation);
         float x = q.X, y = q.Y, z = q.Z, w = q.W;
 

@@ -21,6 +21,9 @@ public sealed class TestHost : IDisposable
     /// <summary>Everything logged while the host runs.</summary>
     public LogCapture Log { get; }
 
+    /// <summary>Scripted keys, fingers and mouse; the host applies them at the start of every frame.</summary>
+    public TestInput Input { get; } = new();
+
     /// <summary>The real time of one frame.</summary>
     public float FrameTime { get; set; }
 
@@ -28,7 +31,7 @@ public sealed class TestHost : IDisposable
     public void Step(int frames = 1, float? dt = null)
     {
         float step = dt ?? FrameTime;
-        for (int i = 0; i < frames; i++) Runtime.Tick(step);
+        for (int i = 0; i < frames; i++) Tick(step);
     }
 
     public void RunFrames(int frames) => Step(frames);
@@ -46,10 +49,16 @@ public sealed class TestHost : IDisposable
         for (int i = 0; i < maxFrames; i++)
         {
             if (condition()) return i;
-            Runtime.Tick(FrameTime);
+            Tick(FrameTime);
         }
         if (condition()) return maxFrames;
         throw new TimeoutException($"Waited {maxFrames} frames until {description}, in vain.");
+    }
+
+    private void Tick(float dt)
+    {
+        Runtime.InputSource = Input.NextFrame();
+        Runtime.Tick(dt);
     }
 
     /// <summary>Loads a scene of the build list and runs the frame that builds it.</summary>
@@ -83,8 +92,12 @@ public sealed class TestHost : IDisposable
         Runtime.Current?.Shutdown();
         Engine.Log.Reset();
         Prefs.Reset();
-        Input.Reset();
+        Engine.Input.Reset();
+        Screen.Reset();
         Application.Reset();
+        Resources.Reset();
+        Clock.Reset();
+        Engine.Random.Reset();
         Layers.Reset();
     }
 }

@@ -124,4 +124,45 @@ public sealed class FrameTests
         Assert.InRange(counter.Steps - before, 16, 17);
         Assert.Equal(1f / 3f, Time.DeltaTime, 4);
     }
+
+    private sealed class FocusWatcher : Behaviour
+    {
+        public readonly List<string> Seen = new();
+
+        protected override void OnApplicationFocus(bool focused) => Seen.Add($"focus {focused}");
+
+        protected override void OnApplicationPause(bool paused) => Seen.Add($"pause {paused}");
+    }
+
+    [Fact]
+    public void FocusAndPauseChangesReachBehavioursOnce()
+    {
+        using var host = new TestHost();
+        var watcher = new GameObject("W").AddComponent<FocusWatcher>();
+        host.Step();
+        host.Input.SetFocus(false);
+        host.Step(2);
+        host.Input.SetPaused(true);
+        host.Step(2);
+        host.Input.SetFocus(true);
+        host.Input.SetPaused(false);
+        host.Step();
+        Assert.Equal(new[] { "focus False", "pause True", "focus True", "pause False" }, watcher.Seen);
+        Assert.True(Application.IsFocused);
+    }
+
+    [Fact]
+    public void PrefsAreWrittenAtTheEndOfAFrameThatChangedThem()
+    {
+        using var host = new TestHost();
+        var store = new MemoryPrefsStore();
+        Prefs.Store = store;
+        host.Step();
+        int before = store.FlushCount;
+        Prefs.SetInt("money", 10);
+        host.Step();
+        Assert.Equal(before + 1, store.FlushCount);
+        host.Step(3);
+        Assert.Equal(before + 1, store.FlushCount);
+    }
 }

@@ -65,6 +65,9 @@ public sealed class RotationTests
         AssertSameRotation(original, Rotation.Euler(angles));
     }
 
+    [Fact]
+    public void ToEulerOfAnUnsetQuaternionIsZero() => Assert.Equal(Vector3.Zero, Rotation.ToEuler(default));
+
     [Theory]
     [InlineData(0f, 0f, 1f)]
     [InlineData(1f, 0f, 0f)]
