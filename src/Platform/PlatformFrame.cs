@@ -16,6 +16,7 @@ public sealed class PlatformFrame : EngineSystem
     private readonly List<Action> endOfFrameWork = new();
     private readonly List<Action> shutdownWork = new();
     private double realTime;
+    private bool lowMemoryKey;
 
     /// <summary>The frame system of the current runtime, created on first use; null when no runtime runs.</summary>
     public static PlatformFrame? Current => Runtime.Current?.GetSystem<PlatformFrame>();
@@ -64,10 +65,30 @@ public sealed class PlatformFrame : EngineSystem
         if (!shutdownWork.Contains(work)) shutdownWork.Add(work);
     }
 
+    /// <summary>The debug key that raises the engine's low-memory warning once armed.</summary>
+    public const KeyCode LowMemoryKey = KeyCode.F9;
+
+    /// <summary>
+    /// Lets testers raise the engine's low-memory warning: with <see cref="LowMemoryKey"/>, and once after
+    /// <paramref name="afterSeconds"/> of real time when given.
+    /// </summary>
+    public void ArmLowMemoryTriggers(double? afterSeconds)
+    {
+        lowMemoryKey = true;
+        if (afterSeconds is double seconds) RunLater(seconds, RaiseLowMemory);
+    }
+
+    private static void RaiseLowMemory()
+    {
+        Log.Info("Platform: simulating a low-memory warning.");
+        Application.NotifyLowMemory();
+    }
+
     /// <inheritdoc/>
     public override void EndOfFrame(float unscaledDeltaTime)
     {
         realTime += unscaledDeltaTime;
+        if (lowMemoryKey && Input.GetKeyDown(LowMemoryKey)) RaiseLowMemory();
         for (int i = overlays.Count - 1; i >= 0; i--)
         {
             if (i < overlays.Count) Guard(overlays[i], static (o, dt) => o.Advance(dt), unscaledDeltaTime);

@@ -24,19 +24,25 @@ public static class PlatformServices
     public static string? DataFolder { get; private set; }
 
     /// <summary>
-    /// Reads the settings ("platform.json" in <paramref name="dataFolder"/>, then <paramref name="args"/>),
-    /// makes every stand-in from them, and simulates the configured phone. With <paramref name="openLinks"/>
-    /// links go to the desktop's opener; otherwise they are only logged.
+    /// Reads the settings ("platform.json" in the data folder, then <paramref name="args"/>), makes every
+    /// stand-in from them, simulates the configured phone and routes the engine's links through the checked
+    /// link opener. With <paramref name="openLinks"/> links go to the desktop's opener; otherwise they are
+    /// only logged. Call it after the runtime is made, so the low-memory triggers are armed in its frame.
     /// </summary>
-    public static void Start(string dataFolder, IReadOnlyList<string> args, bool openLinks)
+    /// <param name="dataFolder">The data folder; <see cref="Application.DataPath"/> when null.</param>
+    public static void Start(string? dataFolder, IReadOnlyList<string> args, bool openLinks)
     {
-        ArgumentException.ThrowIfNullOrEmpty(dataFolder);
+        dataFolder ??= Application.DataPath;
         Reset();
         DataFolder = dataFolder;
         settings = PlatformSettings.Load(dataFolder, args);
         AndroidBridge.Device = settings.Device;
         AnalyticsServices.Service = new JsonLinesAnalyticsService(dataFolder);
         if (openLinks) LinkOpener.Current = new DesktopLinkOpener();
+        Application.UrlOpener = new PlatformUrlOpener();
+        PlatformFrame? frame = PlatformFrame.Current;
+        if (frame is not null) frame.ArmLowMemoryTriggers(settings.LowMemoryAfterSeconds);
+        else if (settings.LowMemoryAfterSeconds is not null) Log.Warning("Platform: no engine runs yet, so --low-memory-after is ignored.");
         if (settings.Device is { } phone)
             Log.Info("Platform: simulating the phone " + phone.Manufacturer + " " + phone.Model + " (" + phone.MemoryMb + " MB).");
     }
