@@ -46,6 +46,18 @@ public sealed class BriskAdsNetwork
 
     public int ShowRequests => Volatile.Read(ref showRequests);
 
+    /// <summary>Raised on the calling thread when a placement load is asked for, before anything else happens.</summary>
+    public event Action<string>? LoadRequested;
+
+    /// <summary>Raised on the calling thread when an initialisation is asked for.</summary>
+    public event Action? InitializationRequested;
+
+    /// <summary>
+    /// An exception the next <see cref="Show"/> throws instead of showing, as the real kind does when it has
+    /// no screen to show on; cleared once thrown.
+    /// </summary>
+    public Exception? NextShowThrows { get; set; }
+
     /// <summary>The ad being shown, or null.</summary>
     public AdOverlay? CurrentOverlay { get; private set; }
 
@@ -59,6 +71,7 @@ public sealed class BriskAdsNetwork
     {
         GameId = gameId;
         TestMode = testMode;
+        InitializationRequested?.Invoke();
         if (IsInitialized)
         {
             Answer(() => listener?.OnInitializationComplete());
@@ -85,6 +98,7 @@ public sealed class BriskAdsNetwork
     {
         Interlocked.Increment(ref loadRequests);
         string id = placementId ?? "";
+        LoadRequested?.Invoke(id);
         if (id.Length == 0)
         {
             Answer(() => listener?.OnAdFailedToLoad(id, BriskLoadError.InvalidArgument, "The placement id is empty."));
@@ -120,6 +134,11 @@ public sealed class BriskAdsNetwork
     public void Show(string? placementId, IBriskShowListener? listener)
     {
         Interlocked.Increment(ref showRequests);
+        if (NextShowThrows is Exception thrown)
+        {
+            NextShowThrows = null;
+            throw thrown;
+        }
         string id = placementId ?? "";
         BriskShowError? error = null;
         lock (gate)

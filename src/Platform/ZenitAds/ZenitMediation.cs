@@ -53,6 +53,9 @@ public sealed class ZenitMediation
 
     public int LoadRequests => Volatile.Read(ref loadRequests);
 
+    /// <summary>Raised on the calling thread when a load of an ad unit is asked for, before anything else happens.</summary>
+    public event Action<string>? LoadRequested;
+
     /// <summary>The ad being shown, or null.</summary>
     public AdOverlay? CurrentOverlay { get; private set; }
 
@@ -118,6 +121,7 @@ public sealed class ZenitMediation
     {
         Interlocked.Increment(ref loadRequests);
         string unit = adUnitId ?? "";
+        LoadRequested?.Invoke(unit);
         double latency = settings.Network.LatencySeconds;
         if (unit.Length == 0 || !IsInitialized)
         {
