@@ -8,3 +8,6 @@ global using Random = Engine.Random;
 global using Engine.Physics;
 global using Engine.Rendering;
 global using Engine.UI;
+global using Engine.Animation;
+global using Engine.Audio;
+global using System.IO;

@@ -11,3 +11,5 @@ global using Engine.Physics;
 global using Engine.Testing;
 global using Engine.Rendering;
 global using Engine.UI;
+global using Engine.Animation;
+global using Engine.Audio;

@@ -1,0 +1,22 @@
+namespace Engine.Raylib.Window;
+
+/// <summary>How the game window opens and how long it runs.</summary>
+public sealed class WindowOptions
+{
+    public int Width { get; set; } = 1280;
+
+    public int Height { get; set; } = 720;
+
+    public string Title { get; set; } = "Hunting Ground";
+
+    /// <summary>Frames to run before closing by itself; 0 runs until the window is closed.</summary>
+    public int Frames { get; set; }
+
+    /// <summary>Where to save the last frame as PNG; null for no screenshot.</summary>
+    public string? ScreenshotPath { get; set; }
+
+    public int TargetFps { get; set; } = 60;
+
+    /// <summary>Opens the sound device (off for tests that need no sound).</summary>
+    public bool Audio { get; set; } = true;
+}

@@ -1,0 +1,252 @@
+namespace Engine.Rendering;
+
+/// <summary>
+/// What the cameras can see: the enabled cameras, renderers, lights and particle systems of the runtime, the
+/// and the render settings. In the visibility phase it tests every renderer against every enabled
+/// camera (culling mask, per-layer cull distance, frustum), keeps each camera's visible list for the backend and
+/// tells the renderers' objects about changes.
+/// </summary>
+public sealed class RenderWorld : EngineSystem
+{
+    private readonly List<Camera> cameras = new();
+    private readonly List<Renderer> renderers = new();
+    private readonly List<Light> lights = new();
+    private readonly List<ParticleSystem> particleSystems = new();
+    private readonly List<Renderer> leaving = new();
+    private readonly List<List<Renderer>> visibleByCamera = new();
+    private readonly List<Camera> sortedCameras = new();
+    private readonly List<Camera> visibilityCameras = new();
+    private readonly List<Frustum> frusta = new();
+    private readonly List<Renderer> changed = new();
+
+    internal readonly RenderSettingsState Settings = new();
+
+    /// <summary>Grows whenever a static renderer comes or goes, so the backend knows to rebuild its batches.</summary>
+    public int StaticVersion { get; private set; }
+
+    public int CameraCount => cameras.Count;
+
+    public IReadOnlyList<Renderer> Renderers => renderers;
+
+    public IReadOnlyList<Light> Lights => lights;
+
+    public IReadOnlyList<ParticleSystem> ParticleSystems => particleSystems;
+
+    internal void Add(Camera c) => AddIndexed(cameras, c, ref c.worldIndex);
+
+    internal void Remove(Camera c) => RemoveIndexed(cameras, c, ref c.worldIndex);
+
+    internal void Add(Light l) => AddIndexed(lights, l, ref l.worldIndex);
+
+    internal void Remove(Light l) => RemoveIndexed(lights, l, ref l.worldIndex);
+
+    internal void Add(ParticleSystem p) => AddIndexed(particleSystems, p, ref p.worldIndex);
+
+    internal void Remove(ParticleSystem p) => RemoveIndexed(particleSystems, p, ref p.worldIndex);
+
+    internal void Add(Renderer r)
+    {
+        AddIndexed(renderers, r, ref r.worldIndex);
+        if (r.IsStatic) StaticVersion++;
+    }
+
+    internal void Remove(Renderer r)
+    {
+        if (r.worldIndex < 0) return;
+        RemoveIndexed(renderers, r, ref r.worldIndex);
+        if (r.IsStatic) StaticVersion++;
+        if (r.visible)
+        {
+            r.visible = false;
+            leaving.Add(r);
+        }
+    }
+
+    /// <summary>Tells the backend to rebuild its static batches (after moving static scenery from code).</summary>
+    public void MarkStaticChanged() => StaticVersion++;
+
+    internal Camera? FindMainCamera()
+    {
+        foreach (Camera c in cameras)
+            if (c.CompareTag(Tags.MainCamera)) return c;
+        return null;
+    }
+
+    internal int CopyCameras(Camera[] buffer)
+    {
+        int n = Math.Min(buffer.Length, cameras.Count);
+        for (int i = 0; i < n; i++) buffer[i] = cameras[i];
+        return n;
+    }
+
+    /// <summary>Fills <paramref name="results"/> (cleared first) with the enabled cameras by depth, then enable order.</summary>
+    public void GetCamerasByDepth(List<Camera> results)
+    {
+        results.Clear();
+        results.AddRange(cameras);
+        // Insertion sort keeps equal depths in enable order and allocates nothing.
+        for (int i = 1; i < results.Count; i++)
+        {
+            Camera c = results[i];
+            int j = i - 1;
+            while (j >= 0 && results[j].Depth > c.Depth)
+            {
+                results[j + 1] = results[j];
+                j--;
+            }
+            results[j + 1] = c;
+        }
+    }
+
+    /// <summary>The renderers the camera saw at the last visibility pass, in registration order; empty for others.</summary>
+    public IReadOnlyList<Renderer> VisibleRenderers(Camera camera)
+    {
+        int i = visibilityCameras.IndexOf(camera);
+        return i >= 0 ? visibleByCamera[i] : Array.Empty<Renderer>();
+    }
+
+    /// <summary>The light used as the sun: the settings' sun when enabled, else the brightest directional light.</summary>
+    public Light? FindSun()
+    {
+        Light? sun = Settings.Sun;
+        if (sun && sun.IsActiveAndEnabled) return sun;
+        Light? best = null;
+        foreach (Light l in lights)
+            if (l.Type == LightType.Directional && (best is null || l.Intensity > best.Intensity)) best = l;
+        return best;
+    }
+
+    /// <summary>Particle systems advance with game time in the animation phase.</summary>
+    public override void Animate(float deltaTime)
+    {
+        for (int i = 0; i < particleSystems.Count; i++)
+        {
+            ParticleSystem p = particleSystems[i];
+            try
+            {
+                p.Step(deltaTime);
+            }
+            catch (Exception ex)
+            {
+                Log.Exception(ex, p);
+            }
+        }
+    }
+
+    public override void UpdateVisibility()
+    {
+        DeliverLeaving();
+        PrepareCameras();
+        changed.Clear();
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            Renderer r = renderers[i];
+            bool seen = TestRenderer(r);
+            if (seen != r.visible)
+            {
+                r.visible = seen;
+                changed.Add(r);
+            }
+        }
+        for (int i = 0; i < changed.Count; i++) Notify(changed[i], changed[i].visible);
+        changed.Clear();
+    }
+
+    private void PrepareCameras()
+    {
+        GetCamerasByDepth(sortedCameras);
+        visibilityCameras.Clear();
+        frusta.Clear();
+        for (int i = 0; i < sortedCameras.Count; i++)
+        {
+            Camera c = sortedCameras[i];
+            if (c.PixelRect.Width <= 0f || c.PixelRect.Height <= 0f) continue;
+            visibilityCameras.Add(c);
+            frusta.Add(Frustum.FromViewProjection(c.ViewMatrix * c.ProjectionMatrix));
+        }
+        while (visibleByCamera.Count < visibilityCameras.Count) visibleByCamera.Add(new List<Renderer>());
+        for (int i = 0; i < visibleByCamera.Count; i++) visibleByCamera[i].Clear();
+    }
+
+    private bool TestRenderer(Renderer r)
+    {
+        if (!r.IsActiveAndEnabled) return false;
+        int layerBit = 1 << r.Layer;
+        Bounds bounds = r.Bounds;
+        bool seen = false;
+        for (int i = 0; i < visibilityCameras.Count; i++)
+        {
+            Camera c = visibilityCameras[i];
+            if ((c.CullingMask & layerBit) == 0) continue;
+            float limit = c.CullDistanceOf(r.Layer);
+            if (bounds.SqrDistance(c.Transform.Position) > limit * limit) continue;
+            if (!frusta[i].Intersects(bounds)) continue;
+            visibleByCamera[i].Add(r);
+            seen = true;
+        }
+        return seen;
+    }
+
+    private void DeliverLeaving()
+    {
+        for (int i = 0; i < leaving.Count; i++)
+        {
+            Renderer r = leaving[i];
+            if (!r.visible && !r.destroyed) Notify(r, false);
+        }
+        leaving.Clear();
+    }
+
+    private static void Notify(Renderer r, bool visible)
+    {
+        GameObject? go = r.GameObjectOrNull;
+        if (go is null || go.destroyed) return;
+        List<Component> list = go.components;
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (list[i] is not Behaviour b || !b.IsActiveAndEnabled) continue;
+            BehaviourTypeInfo info = b.TypeInfo;
+            if (visible && info.HasBecameVisible) Callbacks.Run(b, Callbacks.OnBecameVisible);
+            else if (!visible && info.HasBecameInvisible) Callbacks.Run(b, Callbacks.OnBecameInvisible);
+        }
+    }
+
+    public override void SceneUnloaded() => leaving.Clear();
+
+    public override void Shutdown()
+    {
+        cameras.Clear();
+        renderers.Clear();
+        lights.Clear();
+        particleSystems.Clear();
+        leaving.Clear();
+    }
+
+    private static void AddIndexed<T>(List<T> list, T item, ref int index)
+    {
+        if (index >= 0) return;
+        index = list.Count;
+        list.Add(item);
+    }
+
+    // Removal keeps the order of the rest, so draws and callbacks stay in registration order.
+    private static void RemoveIndexed<T>(List<T> list, T item, ref int index) where T : Component
+    {
+        if (index < 0) return;
+        int i = index;
+        index = -1;
+        list.RemoveAt(i);
+        for (int k = i; k < list.Count; k++) SetIndex(list[k], k);
+    }
+
+    private static void SetIndex(Component c, int i)
+    {
+        switch (c)
+        {
+            case Renderer r: r.worldIndex = i; break;
+            case Camera cam: cam.worldIndex = i; break;
+            case Light l: l.worldIndex = i; break;
+            case ParticleSystem p: p.worldIndex = i; break;
+        }
+    }
+}

@@ -1,0 +1,11 @@
+namespace Game;
+
+/// <summary>What guns, shots and hit zones see of an animal.</summary>
+public abstract class AnimalBehaviour : InteractiveObject
+{
+    /// <summary>A shot was heard; <paramref name="direction"/> points from the shot toward the animal.</summary>
+    public abstract void OnShootNear(Vector3 direction);
+
+    /// <summary>A bullet met one of the animal's hit zones.</summary>
+    public abstract void OnHit(AnimalHit.HitType type, int damage, Vector3 velocity);
+}

@@ -1,0 +1,142 @@
+namespace Engine.Tests.Rendering;
+
+public sealed class VisibilityTests : IDisposable
+{
+    private readonly TestHost host = new();
+
+    public void Dispose() => host.Dispose();
+
+    private sealed class SightProbe : Behaviour
+    {
+        public readonly List<string> Events = new();
+
+        protected override void OnBecameVisible() => Events.Add("visible");
+
+        protected override void OnBecameInvisible() => Events.Add("invisible");
+    }
+
+    private static Camera MakeCamera()
+    {
+        var go = new GameObject("Camera");
+        return go.AddComponent<Camera>();
+    }
+
+    private static (MeshRenderer Renderer, SightProbe Probe) MakeBox(Vector3 at, int layer = 0)
+    {
+        var go = new GameObject("Box") { Layer = layer };
+        go.Transform.Position = at;
+        go.AddComponent<MeshFilter>().SharedMesh = Primitives.Box(1f);
+        MeshRenderer r = go.AddComponent<MeshRenderer>();
+        r.SharedMaterial = new Material();
+        return (r, go.AddComponent<SightProbe>());
+    }
+
+    [Fact]
+    public void TurningAwayAndBackRaisesEachTransitionOnce()
+    {
+        Camera cam = MakeCamera();
+        (MeshRenderer r, SightProbe probe) = MakeBox(new Vector3(0f, 0f, 10f));
+        host.Step(3);
+        Assert.True(r.IsVisible);
+        Assert.Equal(new[] { "visible" }, probe.Events);
+        cam.Transform.EulerAngles = new Vector3(0f, 180f, 0f);
+        host.Step(3);
+        Assert.False(r.IsVisible);
+        cam.Transform.EulerAngles = Vector3.Zero;
+        host.Step(2);
+        Assert.Equal(new[] { "visible", "invisible", "visible" }, probe.Events);
+    }
+
+    [Fact]
+    public void CullingMaskWithoutTheLayerHidesIt()
+    {
+        Camera cam = MakeCamera();
+        cam.CullingMask = ~(1 << 11);
+        (MeshRenderer animal, _) = MakeBox(new Vector3(0f, 0f, 10f), layer: 11);
+        (MeshRenderer rock, _) = MakeBox(new Vector3(1f, 0f, 10f), layer: 0);
+        host.Step();
+        Assert.False(animal.IsVisible);
+        Assert.True(rock.IsVisible);
+    }
+
+    [Theory]
+    [InlineData(0f, 120f, true)]
+    [InlineData(30f, 20f, true)]
+    [InlineData(30f, 40f, false)]
+    [InlineData(2000f, 900f, true)]   // a limit beyond the far plane changes nothing
+    [InlineData(0f, 1200f, false)]    // beyond the far plane
+    public void LayerCullDistanceLimitsHowFarTheLayerIsSeen(float limit, float distance, bool seen)
+    {
+        Camera cam = MakeCamera();
+        float[] d = cam.LayerCullDistances;
+        d[11] = limit;
+        cam.LayerCullDistances = d;
+        (MeshRenderer r, _) = MakeBox(new Vector3(0f, 0f, distance + 0.5f), layer: 11);
+        host.Step();
+        Assert.Equal(seen, r.IsVisible);
+    }
+
+    [Fact]
+    public void LayerCullDistancesAreCopiedInAndOut()
+    {
+        Camera cam = MakeCamera();
+        float[] d = cam.LayerCullDistances;
+        d[3] = 50f;
+        Assert.Equal(0f, cam.LayerCullDistances[3]);
+        cam.LayerCullDistances = d;
+        d[3] = 70f;
+        Assert.Equal(50f, cam.LayerCullDistances[3]);
+        Assert.Throws<ArgumentException>(() => cam.LayerCullDistances = new float[3]);
+    }
+
+    [Fact]
+    public void AnyEnabledCameraIsEnough()
+    {
+        Camera front = MakeCamera();
+        Camera back = MakeCamera();
+        back.Transform.EulerAngles = new Vector3(0f, 180f, 0f);
+        (MeshRenderer r, SightProbe probe) = MakeBox(new Vector3(0f, 0f, -10f));
+        host.Step();
+        Assert.True(r.IsVisible);
+        back.Enabled = false;
+        host.Step();
+        Assert.False(r.IsVisible);
+        Assert.Equal(new[] { "visible", "invisible" }, probe.Events);
+        Assert.Empty(host.Runtime.GetSystem<RenderWorld>().VisibleRenderers(front));
+    }
+
+    [Fact]
+    public void DisablingAVisibleRendererReportsItInvisible()
+    {
+        MakeCamera();
+        (MeshRenderer r, SightProbe probe) = MakeBox(new Vector3(0f, 0f, 5f));
+        host.Step();
+        r.Enabled = false;
+        host.Step();
+        Assert.Equal(new[] { "visible", "invisible" }, probe.Events);
+        Assert.False(r.IsVisible);
+    }
+
+    [Fact]
+    public void BoxJustOutsideTheSideOfTheViewIsNotSeen()
+    {
+        MakeCamera();
+        // At 10 m the half-width of the view is 10 x tan30 x 16/9 = 10.26 m.
+        (MeshRenderer inside, _) = MakeBox(new Vector3(10.5f, 0f, 10f));
+        (MeshRenderer outside, _) = MakeBox(new Vector3(11.5f, 0f, 10f));
+        host.Step();
+        Assert.True(inside.IsVisible);
+        Assert.False(outside.IsVisible);
+    }
+
+    [Fact]
+    public void SteadyVisibilityPassAllocatesNothing()
+    {
+        MakeCamera();
+        for (int i = 0; i < 50; i++) MakeBox(new Vector3(i - 25f, 0f, 20f));
+        host.Step(10);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step(30);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+}
