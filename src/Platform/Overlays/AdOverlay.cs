@@ -42,6 +42,9 @@ public sealed class AdOverlay : FullScreenOverlay
     public string CountdownText => countdownText;
 
     /// <inheritdoc/>
+    public override string BodyText => countdownText;
+
+    /// <inheritdoc/>
     public override string CloseLabel => IsFinished ? "Close" : IsRewarded ? "Skip (no reward)" : "Skip";
 
     /// <summary>Raised once on the main thread when the countdown runs out, while the overlay is still shown.</summary>

@@ -18,6 +18,12 @@ public abstract class FullScreenOverlay
     /// <summary>The text of the close control.</summary>
     public abstract string CloseLabel { get; }
 
+    /// <summary>What the screen says; the same string instance until it changes.</summary>
+    public abstract string BodyText { get; }
+
+    /// <summary>The drawn screen, while open.</summary>
+    public OverlayScreen? Screen { get; private set; }
+
     /// <summary>Raised once, on the main thread, when the overlay has closed.</summary>
     public event Action<FullScreenOverlay>? Closed;
 
@@ -28,6 +34,7 @@ public abstract class FullScreenOverlay
         PlatformFrame frame = PlatformFrame.Current ?? throw new InvalidOperationException("An overlay needs a running engine.");
         IsVisible = true;
         frame.Open(this);
+        Screen = OverlayScreen.Create(this, frame.Overlays.Count);
     }
 
     /// <summary>The close control was pressed (or the back key): the overlay goes away. Closing twice does nothing.</summary>
@@ -36,6 +43,8 @@ public abstract class FullScreenOverlay
         if (!IsVisible) return;
         IsVisible = false;
         PlatformFrame.Current?.Remove(this);
+        if (Screen != null) Object.Destroy(Screen.GameObject);
+        Screen = null;
         OnClosed();
         Closed?.Invoke(this);
     }

@@ -6,9 +6,13 @@ public sealed class ListOverlay : FullScreenOverlay
     public ListOverlay(string title, IReadOnlyList<string> lines) : base(title)
     {
         Lines = lines;
+        BodyText = string.Join("\n", lines);
     }
 
     public IReadOnlyList<string> Lines { get; }
+
+    /// <inheritdoc/>
+    public override string BodyText { get; }
 
     /// <inheritdoc/>
     public override string CloseLabel => "Close";

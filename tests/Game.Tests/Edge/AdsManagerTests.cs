@@ -254,4 +254,28 @@ public sealed class AdsManagerTests : IDisposable
 
         Assert.Contains(rig.Host.Log.Entries, e => e.Message.StartsWith("[AdsManager] cooldown", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void LabelShowsUnknownBeforeTheChoiceAndTheStackAfterIt()
+    {
+        AdsManager manager = AdsManager.CreateManager();
+        Canvas canvas = UIFactory.CreateCanvas("debug");
+        Text text = UIFactory.CreateText("label", canvas.Transform, new Vector2(400f, 40f), "");
+        var label = text.GameObject.AddComponent<AdsVariantLabel>();
+        label.uiText = text;
+        label.Enabled = false;
+        label.Enabled = true;
+        Assert.Equal("Ads: Unknown", text.Content);
+
+        manager.Init();
+        Assert.Equal("Ads: Heavy (ZENIT) — auto", text.Content);
+
+        label.Enabled = false;
+        var late = new GameObject("late").AddComponent<AdsVariantLabel>();
+        late.uiText = text;
+        late.verbose = false;
+        late.Enabled = false;
+        late.Enabled = true;
+        Assert.Equal("Ads: Heavy (ZENIT)", text.Content);
+    }
 }
