@@ -133,7 +133,8 @@ public partial class GunV2 : GunBehaviour
         fireTriggerHash = Animator.StringToHash(fireTrigger);
         reloadTriggerHash = Animator.StringToHash(reloadTrigger);
         CreateMuzzleFlash();
-        animator = GetComponentInChildren<Animator>();
+        // Inside a clone's wake its children are not yet marked active, so the search includes inactive ones.
+        animator = GetComponentInChildren<Animator>(true);
         if (animator != null)
         {
             animatorTransform = animator.Transform;
