@@ -86,7 +86,9 @@ public class VirtualJoistick : Behaviour
             }
             else if (pad.Contains(joistickPos))
             {
+                // The jump test of the next frame measures from where the press began.
                 localJoistickPos = joistickPos;
+                lastJoistickPos = joistickPos;
                 began = true;
                 isPointDown = true;
                 break;
