@@ -80,6 +80,16 @@ public static class AnimalFixture
         return animal;
     }
 
+    /// <summary>An active recording animal with every stage record.</summary>
+    public static TestAnimal SpawnTest(string name, Vector3 position, Animal.AnimalType type = Animal.AnimalType.Deer,
+        Action<TestAnimal>? setup = null, Transform? parent = null)
+    {
+        TestAnimal animal = Build<TestAnimal>(name, position, type, parent);
+        setup?.Invoke(animal);
+        animal.GameObject.SetActive(true);
+        return animal;
+    }
+
     public static Animal.AnimalStage? StageOf(Animal animal) => animal.currentStage?.stage;
 
     /// <summary>Replaces the record of one stage.</summary>
