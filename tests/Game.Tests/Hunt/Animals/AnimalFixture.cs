@@ -59,6 +59,15 @@ public static class AnimalFixture
         go.SetActive(false);
         if (parent != null) go.Transform.SetParent(parent);
         go.Transform.Position = position;
+        return Equip<T>(go, type, mass);
+    }
+
+    /// <summary>An animal template outside every scene, as content registers them for spawners.</summary>
+    public static T Template<T>(string name, Animal.AnimalType type = Animal.AnimalType.Deer) where T : Animal, new()
+        => Equip<T>(GameObject.CreateTemplate(name), type, 100f);
+
+    private static T Equip<T>(GameObject go, Animal.AnimalType type, float mass) where T : Animal, new()
+    {
         go.Layer = AnimalLayer;
         var body = go.AddComponent<Rigidbody>();
         body.Mass = mass;
