@@ -84,7 +84,9 @@ public abstract class Collider : Behaviour
         if (version == transformVersion && content == contentVersion) return false;
         transformVersion = version;
         contentVersion = content;
+        Vector3 before = shape.Center;
         UpdateShape(t);
+        world?.Placed(this, before);
         return true;
     }
 

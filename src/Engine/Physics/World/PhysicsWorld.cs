@@ -118,14 +118,15 @@ public sealed partial class PhysicsWorld : EngineSystem
         }
     }
 
-    /// <summary>Reads a collider's placement again when its transform changed and refits its broad-phase box.</summary>
-    private bool Place(Collider c)
+    /// <summary>Reads a collider's placement again when its transform changed.</summary>
+    private static void Place(Collider c) => c.Refresh();
+
+    /// <summary>Called when a collider has read a new placement: its broad-phase box follows.</summary>
+    internal void Placed(Collider c, Vector3 previousCenter)
     {
-        Vector3 before = c.shape.Center;
-        if (!c.Refresh()) return false;
-        Tree.Move(c.proxy, c.bounds, c.shape.Center - before);
+        if (c.proxy < 0) return;
+        Tree.Move(c.proxy, c.bounds, c.shape.Center - previousCenter);
         if (!c.IsMover) Watch(c);
-        return true;
     }
 
     /// <summary>Scenery moved or changed by code is watched for a while, so queries between steps see it as it is.</summary>
