@@ -26,6 +26,8 @@ public sealed partial class PhysicsWorld : EngineSystem
     private readonly ContactSolver solver = new();
     private readonly int[] layerMasks = new int[32];
     private int nextColliderId = 1;
+    private int syncedChanges = int.MinValue;
+    private int watchedChanged;
     private int step;
 
     public PhysicsWorld()
@@ -132,6 +134,7 @@ public sealed partial class PhysicsWorld : EngineSystem
     /// <summary>Scenery moved or changed by code is watched for a while, so queries between steps see it as it is.</summary>
     internal void Watch(Collider c)
     {
+        watchedChanged++;
         if (c.IsMover || c.world != this) return;
         if (c.watchSteps == 0) watched.Add(c);
         c.watchSteps = WatchSteps;
@@ -152,8 +155,13 @@ public sealed partial class PhysicsWorld : EngineSystem
     /// <summary>Before a query: movers and recently moved scenery are placed where their transforms now are.</summary>
     internal void SyncForQuery()
     {
-        for (int i = 0; i < movers.Count; i++) Place(movers[i]);
+        // Recently changed scenery is few and may change without moving (a mesh's new version), so it is always read.
         for (int i = 0; i < watched.Count; i++) Place(watched[i]);
+        // Movers only when some transform has moved since the last look.
+        if (Transform.WorldChanges == syncedChanges && watchedChanged == 0) return;
+        for (int i = 0; i < movers.Count; i++) Place(movers[i]);
+        syncedChanges = Transform.WorldChanges;
+        watchedChanged = 0;
     }
 
     private void IntegrateVelocities(float dt)
