@@ -43,25 +43,8 @@ public class AnimalSpawner : Behaviour
 
     protected override void OnDisable() => StopAllCoroutines();
 
-    /// <summary>
-    /// The part on the spawner's object or an active descendant. The children are walked by their own active
-    /// flags: while the spawner is being enabled, its children are not yet marked active in the hierarchy.
-    /// </summary>
-    private T? FindPart<T>() where T : Behaviour => FindActive<T>(Transform);
-
-    private static T? FindActive<T>(Transform node) where T : Behaviour
-    {
-        T? own = node.GetComponent<T>();
-        if (own != null) return own;
-        for (int i = 0; i < node.ChildCount; i++)
-        {
-            Transform child = node.GetChild(i);
-            if (!child.GameObject.ActiveSelf) continue;
-            T? found = FindActive<T>(child);
-            if (found != null) return found;
-        }
-        return null;
-    }
+    /// <summary>The part on the spawner's object or an active descendant.</summary>
+    private T? FindPart<T>() where T : Behaviour => GetComponentInChildren<T>();
 
     private IEnumerator Refill()
     {
