@@ -18,6 +18,9 @@ public sealed class TovelCarEnterExit : Behaviour
     private const float FreeSpaceRadius = 0.35f;
     private const float PlayerHeight = 1.8f;
 
+    /// <summary>Height above the car's origin from which the way out and the ground beside it are looked for.</summary>
+    private const float ReachHeight = 1.5f;
+
     [NonSerialized] private readonly List<Behaviour> hidden = new();
     [NonSerialized] private readonly List<Behaviour> scratch = new();
     [NonSerialized] private GameObject? player;
@@ -163,17 +166,21 @@ public sealed class TovelCarEnterExit : Behaviour
         Vector3 back = new(0f, 0f, -MathF.Abs(door.X) - 1.2f);
         Span<Vector3> offsets = stackalloc Vector3[] { door, new Vector3(-door.X, door.Y, door.Z), back, -back };
         Vector3 centre = Transform.Position;
+        Vector3 inside = centre + Vector3.UnitY * ReachHeight;
         Vector3 fallback = centre + Vector3.Transform(door, yaw);
         bool haveFallback = false;
         for (int i = 0; i < offsets.Length; i++)
         {
             Vector3 spot = centre + Vector3.Transform(offsets[i], yaw);
-            if (!Physics.Raycast(spot + Vector3.UnitY * 4f, -Vector3.UnitY, out RaycastHit hit, 12f, GroundLayers.Value, QueryTriggerInteraction.Ignore)) continue;
+            // The ground is looked for from not much above the car, so a wall's top or a roof is no place to land.
+            if (!Physics.Raycast(spot + Vector3.UnitY * ReachHeight, -Vector3.UnitY, out RaycastHit hit, ReachHeight + 10f, GroundLayers.Value, QueryTriggerInteraction.Ignore)) continue;
             if (!haveFallback)
             {
                 fallback = hit.Point;
                 haveFallback = true;
             }
+            Vector3 way = hit.Point + Vector3.UnitY * 1f;
+            if (Physics.Linecast(inside, way, BlockingLayers.Value & ~(1 << GameObject.Layer), QueryTriggerInteraction.Ignore)) continue;
             if (IsFree(hit.Point)) return hit.Point;
         }
         Log.Warning("TovelCarEnterExit: no free ground beside '" + GameObject.Name + "'; the player gets out by the driver's door anyway.", this);

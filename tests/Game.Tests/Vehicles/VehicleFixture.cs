@@ -46,6 +46,42 @@ internal static class VehicleFixture
         wheel.Visual = visual.Transform;
     }
 
+    /// <summary>
+    /// A hunter standing at <paramref name="feet"/>: a character controller with its origin 0.9 m above his feet,
+    /// a reach trigger, a body model and a view with a camera and a listener.
+    /// </summary>
+    public static GameObject Hunter(Vector3 feet)
+    {
+        var root = new GameObject("Hunter");
+        root.Layer = PlayerLayer;
+        root.Transform.Position = feet + new Vector3(0f, 0.9f, 0f);
+        CharacterController cc = root.AddComponent<CharacterController>();
+        cc.Height = 1.8f;
+        cc.Radius = 0.35f;
+        SphereCollider reach = root.AddComponent<SphereCollider>();
+        reach.Radius = 5f;
+        reach.IsTrigger = true;
+        var model = new GameObject("Body");
+        model.Transform.SetParent(root.Transform, false);
+        model.AddComponent<MeshRenderer>();
+        var view = new GameObject("View");
+        view.Transform.SetParent(root.Transform, false);
+        view.Transform.LocalPosition = new Vector3(0f, 0.7f, 0f);
+        view.AddComponent<Camera>();
+        view.AddComponent<AudioListener>();
+        return root;
+    }
+
+    /// <summary>The scene's chase camera, switched off as the hunter's enter/exit component leaves it.</summary>
+    public static TovelCarCamera ChaseCamera()
+    {
+        var go = new GameObject("Car camera");
+        go.AddComponent<Camera>();
+        TovelCarCamera view = go.AddComponent<TovelCarCamera>();
+        go.SetActive(false);
+        return view;
+    }
+
     /// <summary>A terrain of <paramref name="size"/> metres a side with its corner at the origin and heights from local x, z.</summary>
     public static TerrainCollider Terrain(float size = 1000f, int samples = 201, Func<float, float, float>? height = null)
     {
