@@ -52,21 +52,16 @@ public sealed partial class TovelCarController
     public void RefreshSetup()
     {
         if (body == null) return;
-        wheels = GetComponentsInChildren<TovelWheel>();
+        wheels = TovelSuspension.FindWheels(this, body);
         if (wheels.Length == 0) Log.Warning("TovelCarController: '" + GameObject.Name + "' has no TovelWheel among its children; it will lie on its body.", this);
-        float gravity = Physics.Gravity.Length();
-        float share = body.Mass / Math.Max(1, wheels.Length);
-        wheelWeight = share * gravity;
+        wheelWeight = TovelSuspension.Tune(wheels, body.Mass, Physics.Gravity.Length());
         handbrakedCount = 0;
         float radiusSum = 0f;
         int powered = 0;
         Vector3 centre = Vector3.Zero;
         foreach (TovelWheel w in wheels)
         {
-            float omega = 2f * MathF.PI * w.SpringFrequency;
-            w.SpringStiffness = share * omega * omega;
-            w.SpringDamping = 2f * w.DampingRatio * MathF.Sqrt(w.SpringStiffness * share);
-            float sag = MathF.Min(wheelWeight / w.SpringStiffness, w.SuspensionTravel);
+            float sag = TovelSuspension.Sag(w, wheelWeight);
             Vector3 mount = Transform.InverseTransformPoint(w.Transform.Position);
             centre += mount - Vector3.UnitY * (w.SuspensionTravel - sag);
             if (w.Handbraked) handbrakedCount++;
@@ -148,12 +143,11 @@ public sealed partial class TovelCarController
             Up = up,
             Forward = forward,
             Grip = Grip,
-            PatchStiffness = CorneringStiffness * wheelWeight / MathF.Max(RelaxationLength, 0.05f),
             RelaxationLength = RelaxationLength,
             RollingResistance = RollingResistance,
             GripPointLift = GripPointLift,
         };
-        tyre.PatchDamping = 2f * 0.5f * MathF.Sqrt(tyre.PatchStiffness * body.Mass / wheels.Length);
+        TovelSuspension.PatchOf(CorneringStiffness, RelaxationLength, wheelWeight, body.Mass / wheels.Length, out tyre.PatchStiffness, out tyre.PatchDamping);
         float brakeForce = brakePedal * body.Mass * BrakeDeceleration / wheels.Length;
         float handbrakeForce = handbrakedCount > 0 ? drive.Handbrake * body.Mass * HandbrakeDeceleration / handbrakedCount : 0f;
         foreach (TovelWheel w in wheels)
