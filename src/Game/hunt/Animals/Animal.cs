@@ -195,6 +195,4 @@ public partial class Animal : AnimalBehaviour
             watcher.Subscribe(visibilityHandler!);
         }
     }
-
-    public override string ToString() => $"{Name} ({animalType})";
 }

@@ -60,6 +60,10 @@ public class HerdAnimal : Animal
             if (member == null || !member.GameObject.ActiveInHierarchy) continue;
             if (member.currentStage != null && member.currentStage.stage == AnimalStage.ATTACK_RUN) continue;
             member.attackEntity = attackEntity;
+            // The member's frame step follows the enemy only from its next frame, and the physics step that comes
+            // first would weigh its old wander target (often beyond the give-up range) and call the charge off.
+            Vector3 enemy = attackEntity.Transform.Position;
+            member.targetPosition = new Vector3(enemy.X, member.Transform.Position.Y, enemy.Z);
             member.ChangeStage(AnimalStage.ATTACK_RUN);
         }
     }

@@ -93,6 +93,23 @@ public sealed class HerdAndBirdTests : IDisposable
     }
 
     [Fact]
+    public void MembersCalledToAChargeKeepChargingWhateverTheirWanderTarget()
+    {
+        AnimalZone zone = Zone<AnimalZone>(new Vector3(500, 0, 500));
+        var herd = Enumerable.Range(0, 3).Select(i => Member("b" + i, zone, new Vector3(500 + i * 5, 0, 500), Animal.AnimalType.Buffalo)).ToList();
+        herd[0].Enter(Animal.AnimalStage.WALK);
+        herd[0].targetPosition = new Vector3(950, 0, 950);
+        TestTarget hunter = TestTarget.Hunter(new Vector3(500, 0, 560));
+        // The charge begins the usual way: after waiting to attack, facing the enemy.
+        herd[2].Target(hunter);
+        herd[2].Enter(Animal.AnimalStage.ATTACK_IDLE);
+        host.Step();
+        herd[2].Enter(Animal.AnimalStage.ATTACK_RUN);
+        host.Step(5);
+        Assert.All(herd, b => Assert.Equal(Animal.AnimalStage.ATTACK_RUN, b.currentStage!.stage));
+    }
+
+    [Fact]
     public void WhenTheFirstMemberChargesItChargesAlone()
     {
         AnimalZone zone = Zone<AnimalZone>(new Vector3(500, 0, 500));
