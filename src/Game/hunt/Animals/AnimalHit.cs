@@ -39,10 +39,19 @@ public partial class AnimalHit : Behaviour
     public void OnHit(Bullet bullet, Vector3 velocity)
     {
         Animal? target = animal;
-        if (target == null || target.IsDead) return;
+        // A carcass takes no more hits, so a kill is announced once.
+        if (target == null || target.IsDead || (target.currentStage != null && target.currentStage.stage == Animal.AnimalStage.DEAD)) return;
 
         int d = DamageAfterProtection(bullet.Damage, bullet.penetrationValue, target.bulletAbsorbValue);
         target.OnHit(type, d, velocity);
         GlobalEvents.OnAnimalHit(target, bullet);
+    }
+
+    /// <summary>A body that runs into the zone hurts the animal by how much heavier it is.</summary>
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        Rigidbody? other = collision.Rigidbody;
+        Animal? target = animal;
+        if (other != null && target != null) target.OnHit(other);
     }
 }

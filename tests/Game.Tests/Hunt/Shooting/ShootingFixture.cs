@@ -88,6 +88,14 @@ public sealed class ShootingFixture : IDisposable
         animal.maxHealth = health;
         animal.currentHealth = health;
         animal.bulletAbsorbValue = protection;
+        animal.stages = new List<Animal.StageConfig>
+        {
+            new() { stage = Game.Animal.AnimalStage.IDLE, infiniteTime = true, moveSpeed = 0f },
+            new() { stage = Game.Animal.AnimalStage.HIT, infiniteTime = true, moveSpeed = 0f },
+            new() { stage = Game.Animal.AnimalStage.DEAD, infiniteTime = true, moveSpeed = 0f },
+        };
+        animal.useOverlap = false;
+        animal.escapeOnShoot = false;
         animal.Zone = AddZone(go.Transform, "body", zone, Vector3.Zero, new Vector3(1f, 1f, thickness));
         go.SetActive(true);
         return animal;
