@@ -88,7 +88,6 @@ public partial class GunV2 : GunBehaviour
     [NonSerialized] protected Camera? cam;
     [NonSerialized] protected IEnumerator? shootLoopCoroutine;
     [NonSerialized] protected GameObject? fireParticle;
-    [NonSerialized] private ParticleSystem[] fireParticleSystems = Array.Empty<ParticleSystem>();
     [NonSerialized] protected Vector3 idlePosition;
     [NonSerialized] protected Quaternion idleRotation = Quaternion.Identity;
     [NonSerialized] protected int stateTagHash;
@@ -196,7 +195,11 @@ public partial class GunV2 : GunBehaviour
         fireParticle = Instantiate(fireParticlePrefab, parent);
         fireParticle.Transform.LocalPosition = Vector3.Zero;
         fireParticle.Transform.LocalRotation = Quaternion.Identity;
-        fireParticleSystems = fireParticle.GetComponentsInChildren<ParticleSystem>(true);
+        // Each particle object plays when the flash is shown, so showing the flash again restarts it.
+        foreach (ParticleSystem particles in fireParticle.GetComponentsInChildren<ParticleSystem>(true))
+        {
+            if (particles.GetComponent<ParticleSystemController>() == null) particles.GameObject.AddComponent<ParticleSystemController>();
+        }
         fireParticle.SetActive(false);
     }
 
@@ -206,9 +209,5 @@ public partial class GunV2 : GunBehaviour
         if (fireParticle == null) return;
         fireParticle.SetActive(false);
         fireParticle.SetActive(true);
-        for (int i = 0; i < fireParticleSystems.Length; i++)
-        {
-            if (fireParticleSystems[i] != null) fireParticleSystems[i].Play();
-        }
     }
 }

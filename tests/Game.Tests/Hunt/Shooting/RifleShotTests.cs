@@ -131,6 +131,7 @@ public sealed class RifleShotTests : IDisposable
         GameObject flash = GameObject.CreateTemplate("flash");
         var particles = flash.AddComponent<ParticleSystem>();
         particles.Looping = false;
+        particles.PlayOnAwake = false;
         GunV2 template = HunterRig.RifleTemplate(GunV2.ShutterType.SEMI_AUTO, fireRate: 600f);
         template.fireParticlePrefab = flash;
         template.zoomEnabled = true;
@@ -142,6 +143,7 @@ public sealed class RifleShotTests : IDisposable
         ShootOnce(finger);
         Assert.True(shown.ActiveSelf);
         Assert.True(shown.GetComponent<ParticleSystem>()!.IsPlaying);
+        Assert.NotNull(shown.GetComponent<ParticleSystemController>());
 
         shown.SetActive(false);
         gun.ChangeZoomFactor();
