@@ -28,6 +28,9 @@ public sealed class SceneRenderer : IFrameRenderer, IDisposable
         batcher = new StaticBatcher(meshes);
     }
 
+    /// <summary>The graphics-card copies of engine textures, shared with the UI drawing.</summary>
+    internal GpuTextureCache Textures => textures;
+
     /// <summary>Drawn after the cameras, in screen space (the UI).</summary>
     public Action? Overlay { get; set; }
 
@@ -65,6 +68,7 @@ public sealed class SceneRenderer : IFrameRenderer, IDisposable
             Overlay?.Invoke();
             SaveScreenshot();
             meshes.Purge();
+            textures.Purge();
         }
         finally
         {
