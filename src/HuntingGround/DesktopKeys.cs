@@ -11,7 +11,7 @@ public static class DesktopKeys
 {
     private const int RightMouseButton = 1;
 
-    public static KeyMap Create() => new KeyMap()
+    public static KeyMap Create() => new KeyMap { Note = "The left mouse button touches the screen as a finger does: press buttons, drag to look round." }
         .Stick("Move", "walk (pushes the joystick)", KeyCode.W, KeyCode.A, KeyCode.S, KeyCode.D)
         .StickForward("Sprint", "Move", "run (pushes the joystick fully forward)", KeyCode.LeftShift, KeyCode.RightShift)
         .MouseDrag("Aim", RightMouseButton, "look round and aim")

@@ -9,6 +9,9 @@ public sealed class KeyMap
 {
     private readonly List<KeyMapEntry> entries = new();
 
+    /// <summary>A line the help overlay writes under the table (what the mouse does, say); empty for none.</summary>
+    public string Note { get; set; } = "";
+
     /// <summary>The rows in the order they were added (the help overlay's order).</summary>
     public IReadOnlyList<KeyMapEntry> Entries => entries;
 

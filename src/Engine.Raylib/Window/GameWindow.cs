@@ -42,6 +42,12 @@ public sealed class GameWindow : IDisposable
     /// <summary>True while the key map's help overlay is shown.</summary>
     public bool HelpVisible => help is not null && help.Visible;
 
+    /// <summary>The frames before the last whose allocations <see cref="Run"/> counts.</summary>
+    public const int SteadyFrames = 60;
+
+    /// <summary>Bytes the main thread allocated in the <see cref="SteadyFrames"/> frames before the last; -1 until measured.</summary>
+    public long SteadyAllocatedBytes { get; private set; } = -1;
+
     /// <summary>Frames run so far.</summary>
     public int FrameCount { get; private set; }
 
@@ -73,17 +79,30 @@ public sealed class GameWindow : IDisposable
         Log.Info($"Window: {GetRenderWidth()}x{GetRenderHeight()} open.");
     }
 
-    /// <summary>Runs frames until the window closes or the frame count is reached.</summary>
+    /// <summary>
+    /// Runs frames until the window closes or the frame count is reached. With a frame count of at least
+    /// <see cref="SteadyFrames"/> times two, the bytes the main thread allocated over the steady frames before the
+    /// last are logged, which shows whether the frame loop keeps to its no-allocation rule.
+    /// </summary>
     public void Run()
     {
         if (!open) Open();
+        long steadyStart = 0;
+        bool measuring = false;
         while (!WindowShouldClose() && !Application.QuitRequested)
         {
             bool last = options.Frames > 0 && FrameCount + 1 >= options.Frames;
             if (last && options.ScreenshotPath is { } path) renderer!.RequestScreenshot(path);
+            if (options.Frames >= 2 * SteadyFrames && FrameCount == options.Frames - 1 - SteadyFrames)
+            {
+                steadyStart = GC.GetAllocatedBytesForCurrentThread();
+                measuring = true;
+            }
+            if (last && measuring) SteadyAllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - steadyStart;
             Step(FrameCount == 0 ? 1f / 60f : GetFrameTime());
             if (last) break;
         }
+        if (SteadyAllocatedBytes >= 0) Log.Info($"Window: the main thread allocated {SteadyAllocatedBytes} bytes in the {SteadyFrames} frames before the last.");
         Log.Info($"Window: closing after {FrameCount} frames.");
     }
 

@@ -14,6 +14,8 @@ internal sealed class HelpOverlay
     private const float TitleSize = 24f;
     private const float RowSize = 17f;
     private const float RowStep = RowSize * 1.45f;
+    private const float NoteSize = 15f;
+    private const float NoteGap = 18f;
     private const float Padding = 22f;
     private const float ColumnGap = 26f;
     private const string Title = "Keys";
@@ -27,6 +29,7 @@ internal sealed class HelpOverlay
     private readonly string[] actions;
     private readonly string[] keys;
     private readonly string[] descriptions;
+    private readonly string note;
     private readonly float actionWidth;
     private readonly float keysWidth;
     private readonly float width;
@@ -52,8 +55,10 @@ internal sealed class HelpOverlay
             descriptionWidth = MathF.Max(descriptionWidth, text.Measure(descriptions[i], RowSize, FontStyle.Normal));
         }
         width = (2f * Padding) + actionWidth + keysWidth + descriptionWidth + (2f * ColumnGap);
+        note = map.Note ?? "";
         width = MathF.Max(width, (2f * Padding) + text.Measure(Title, TitleSize, FontStyle.Bold));
-        height = (2f * Padding) + (TitleSize * 1.6f) + (actions.Length * RowStep);
+        width = MathF.Max(width, (2f * Padding) + text.Measure(note, NoteSize, FontStyle.Normal));
+        height = (2f * Padding) + (TitleSize * 1.6f) + ((actions.Length - 1) * RowStep) + RowSize + (note.Length > 0 ? NoteGap + NoteSize : 0f);
     }
 
     /// <summary>Whether the overlay is drawn.</summary>
@@ -83,6 +88,7 @@ internal sealed class HelpOverlay
             Write(text, descriptions[i], descriptionX, y, RowSize, FontStyle.Normal, DescriptionColor, screenH);
             y -= RowStep;
         }
+        if (note.Length > 0) Write(text, note, left + Padding, y + RowStep - RowSize - NoteGap, NoteSize, FontStyle.Normal, DescriptionColor, screenH);
         ui.End();
     }
 
