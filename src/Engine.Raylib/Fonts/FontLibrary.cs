@@ -37,12 +37,12 @@ public sealed class FontLibrary : IFontMetrics, IDisposable
         return new FontLibrary(new[] { regular, bold, italic, boldItalic });
     }
 
-    /// <summary>DejaVu Sans, else raylib's built-in font (which has no Cyrillic or accented letters); needs an open window.</summary>
+    /// <summary>DejaVu Sans, else raylib's built-in font (which has no Cyrillic and few accented letters); needs an open window.</summary>
     public static FontLibrary Load()
     {
         FontLibrary? library = LoadTrueType();
         if (library is not null) return library;
-        Log.Warning("Fonts: DejaVu Sans was not found (install fonts-dejavu-core); UI text falls back to raylib's built-in font, which lacks accented and Cyrillic letters.");
+        Log.Warning("Fonts: DejaVu Sans was not found (install fonts-dejavu-core); UI text falls back to raylib's built-in font, which lacks Cyrillic and most accented letters.");
         FontFace builtIn = FontFace.BuiltIn();
         return new FontLibrary(new[] { builtIn, builtIn, builtIn, builtIn });
     }
