@@ -163,4 +163,20 @@ public sealed class JoystickTests : IDisposable
         raised.Clear();
         Assert.Equal(0, used);
     }
+
+    [Fact]
+    public void KeyHeldTouchDownAtTheCentreThenAtTheEdgeWalksAndTurns()
+    {
+        // The desktop's walking keys put a finger down at the pad's centre, then hold it half the pad away.
+        Push(Vector2.Zero);
+        Assert.True(hud.Joystick.Pressed);
+        Assert.Equal(Vector3.Zero, raised[^1]);
+        host.Input.TouchMove(Finger, TouchHud.PadCentre + new Vector2(0f, 100f));
+        host.Step();
+        Assert.Equal(1f, raised[^1].Y, 5);
+        host.Input.TouchMove(Finger, TouchHud.PadCentre + new Vector2(100f, 0f));
+        host.Step();
+        Assert.True(hud.Joystick.Pressed);
+        Assert.Equal(1f, raised[^1].X, 5);
+    }
 }
