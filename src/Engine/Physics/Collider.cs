@@ -1,6 +1,190 @@
 namespace Engine.Physics;
 
-/// <summary>A shape on a game object that rays, overlaps, triggers and contacts see.</summary>
+/// <summary>
+/// A shape on a game object that rays, overlaps, triggers and contacts see. It takes part from its enable
+/// (the physics world is created with the first one) until its disable or destruction; its world placement is
+/// read again whenever its transform has changed, once per physics step and before each query. The rigid body
+/// it belongs to is the nearest one on its object or a parent, found when the collider or the body is enabled.
+/// </summary>
 public abstract class Collider : Behaviour
 {
+    private bool isTrigger;
+    private PhysicsMaterial? material;
+
+    [NonSerialized] internal PhysicsWorld? world;
+    [NonSerialized] internal int id;
+    [NonSerialized] internal int proxy = -1;
+    [NonSerialized] internal int moverIndex = -1;
+    [NonSerialized] internal int worldIndex = -1;
+    [NonSerialized] internal int transformVersion = int.MinValue;
+    [NonSerialized] internal int contentVersion = int.MinValue;
+    [NonSerialized] internal int watchSteps;
+    [NonSerialized] internal WorldShape shape;
+    [NonSerialized] internal Aabb bounds;
+    [NonSerialized] internal Rigidbody? body;
+    [NonSerialized] internal CharacterController? controller;
+    [NonSerialized] internal readonly List<PhysicsPair> pairs = new();
+    [NonSerialized] internal Vector3 sweepFrom;
+    [NonSerialized] internal Vector3 stepCenter;
+    [NonSerialized] internal bool hasSweep;
+
+    /// <summary>A trigger reports what enters, stays in and leaves it, and stops nothing.</summary>
+    public bool IsTrigger
+    {
+        get => isTrigger;
+        set
+        {
+            if (isTrigger == value) return;
+            isTrigger = value;
+            ShapeChanged();
+        }
+    }
+
+    /// <summary>Friction and bounce of the surface; null uses the defaults of <see cref="PhysicsMaterial"/>.</summary>
+    public PhysicsMaterial? Material
+    {
+        get => material;
+        set => material = value;
+    }
+
+    /// <summary>The rigid body this collider moves with, or null for scenery.</summary>
+    public Rigidbody? AttachedRigidbody => body;
+
+    /// <summary>The world-space box around the collider, as of its transform now.</summary>
+    public Bounds Bounds
+    {
+        get
+        {
+            Refresh();
+            return bounds.ToBounds();
+        }
+    }
+
+    /// <summary>The point of the collider nearest to <paramref name="position"/>; the position itself when it is inside.</summary>
+    public Vector3 ClosestPoint(Vector3 position)
+    {
+        Refresh();
+        return ClosestPointOnShape(position);
+    }
+
+    internal int Layer => GameObject.Layer;
+
+    internal abstract ShapeKind Kind { get; }
+
+    internal bool IsConvex => Kind <= ShapeKind.Box;
+
+    /// <summary>True for colliders that move with a body or a character controller: they look for pairs each step.</summary>
+    internal bool IsMover => body is not null || controller is not null;
+
+    /// <summary>Reads the world placement again when the transform has changed since the last read.</summary>
+    internal bool Refresh()
+    {
+        Transform t = Transform;
+        int version = t.Version, content = ContentVersion;
+        if (version == transformVersion && content == contentVersion) return false;
+        transformVersion = version;
+        contentVersion = content;
+        Vector3 before = shape.Center;
+        UpdateShape(t);
+        world?.Placed(this, before);
+        return true;
+    }
+
+    /// <summary>Grows when the collider's own data (a mesh, a height field) changes.</summary>
+    internal virtual int ContentVersion => 0;
+
+    /// <summary>Adds the triangles of a mesh or terrain that may meet a world box; convex shapes add none.</summary>
+    internal virtual void CollectTriangles(in Aabb box, TriangleList output)
+    {
+    }
+
+    /// <summary>Fills <see cref="shape"/> and <see cref="bounds"/> from the transform.</summary>
+    internal abstract void UpdateShape(Transform t);
+
+    internal virtual Vector3 ClosestPointOnShape(Vector3 p) => shape.ClosestPoint(p);
+
+    /// <summary>A ray (unit direction) against the shape; a ray starting inside meets nothing.</summary>
+    internal virtual bool RaycastShape(Vector3 origin, Vector3 direction, float maxDistance, out float distance, out Vector3 normal)
+        => RayTests.Shape(shape, origin, direction, maxDistance, out distance, out normal);
+
+    /// <summary>A sphere moved along a unit direction against the shape.</summary>
+    internal virtual bool SweepSphere(Vector3 origin, Vector3 direction, float radius, float maxDistance, out float distance, out Vector3 normal)
+        => SweepTests.Shape(shape, origin, direction, radius, maxDistance, out distance, out normal);
+
+    /// <summary>Contacts of a convex shape against this non-convex collider, normals towards the convex shape.</summary>
+    internal virtual void ContactsWith(in WorldShape convex, float margin, ContactBuffer output)
+    {
+        TriangleList triangles = TriangleList.Shared;
+        triangles.Clear();
+        CollectTriangles(convex.Bounds().Inflated(margin), triangles);
+        if (convex.Kind == ShapeKind.Box)
+        {
+            for (int i = 0; i < triangles.Count; i++)
+                TriangleContacts.Generate(convex, triangles.A[i], triangles.B[i], triangles.C[i], margin, triangles.Feature[i] * 16, output);
+            return;
+        }
+        RoundContacts(convex, triangles, margin, output);
+    }
+
+    [ThreadStatic] private static ContactBuffer? roundScratch;
+
+    /// <summary>
+    /// A ball or capsule against many triangles. Where a ball lies on a face, the edges of the neighbouring
+    /// triangles (which lie in the same surface) would push it sideways; so an edge counts for a ball only when
+    /// no face holds that ball, and then only the nearest edge.
+    /// </summary>
+    private static void RoundContacts(in WorldShape round, TriangleList triangles, float margin, ContactBuffer output)
+    {
+        ContactBuffer scratch = roundScratch ??= new ContactBuffer();
+        Span<ManifoldPoint> bestEdge = stackalloc ManifoldPoint[3];
+        Span<bool> hasEdge = stackalloc bool[3];
+        Span<bool> hasFace = stackalloc bool[3];
+        for (int i = 0; i < triangles.Count; i++)
+        {
+            scratch.Clear();
+            TriangleContacts.Generate(round, triangles.A[i], triangles.B[i], triangles.C[i], margin, 0, scratch);
+            for (int k = 0; k < scratch.Count; k++)
+            {
+                ManifoldPoint p = scratch.Points[k];
+                int ball = Math.Clamp(p.Feature, 0, 2);
+                p.Feature = triangles.Feature[i] * 16 + ball;
+                if (Vector3.Dot(p.Normal, p.Surface) > 0.9999f)
+                {
+                    hasFace[ball] = true;
+                    output.Add(p.Point, p.Normal, p.Separation, p.Feature, p.Surface);
+                }
+                else if (!hasEdge[ball] || p.Separation < bestEdge[ball].Separation)
+                {
+                    hasEdge[ball] = true;
+                    bestEdge[ball] = p;
+                }
+            }
+        }
+        for (int ball = 0; ball < 3; ball++)
+        {
+            if (!hasEdge[ball] || hasFace[ball]) continue;
+            ManifoldPoint p = bestEdge[ball];
+            output.Add(p.Point, p.Normal, p.Separation, p.Feature, p.Surface);
+        }
+    }
+
+    /// <summary>The volume of the shape, which shares out a body's mass among its colliders.</summary>
+    internal virtual float Volume => 0f;
+
+    /// <summary>The inertia of the shape per unit mass about its own centre, in world axes.</summary>
+    internal virtual Mat3 UnitInertia => Mat3.Zero;
+
+    /// <summary>Called when a setting of the shape changed: the world reads it again and the body's mass is shared out anew.</summary>
+    protected void ShapeChanged()
+    {
+        transformVersion = int.MinValue;
+        if (body is not null) body.massDirty = true;
+        world?.Watch(this);
+    }
+
+    internal override void EngineEnable() => PhysicsWorld.Require().AddCollider(this);
+
+    internal override void EngineDisable() => world?.RemoveCollider(this);
+
+    internal override void EngineDestroy() => world?.RemoveCollider(this);
 }

@@ -5,7 +5,7 @@ namespace Engine.Rendering;
 /// side from which its corners run clockwise, so the plain cross product (b - a) x (c - a) points out of it.
 /// The backend uploads a mesh once and again whenever <see cref="Version"/> has grown.
 /// </summary>
-public sealed class Mesh : Object
+public sealed class Mesh : Object, Engine.Physics.ITriangleSource
 {
     private Vector3[] vertices = Array.Empty<Vector3>();
     private Vector3[] normals = Array.Empty<Vector3>();

@@ -17,7 +17,7 @@ public static class TerrainMeshes
     public static Mesh[] BuildChunks(HeightField field, int chunkCells = 64, Func<Vector3, Vector3, Color32>? color = null, float metresPerTile = 10f)
     {
         chunkCells = Math.Clamp(chunkCells, 1, MaxChunkCells);
-        int cells = field.Resolution - 1;
+        int cells = field.SamplesX - 1;
         int chunksPerSide = (cells + chunkCells - 1) / chunkCells;
         var result = new Mesh[chunksPerSide * chunksPerSide];
         for (int cz = 0; cz < chunksPerSide; cz++)
@@ -28,9 +28,9 @@ public static class TerrainMeshes
 
     private static Mesh BuildChunk(HeightField field, int x0, int z0, int chunkCells, Func<Vector3, Vector3, Color32>? color, float tile, string name)
     {
-        int cells = field.Resolution - 1;
+        int cells = field.SamplesX - 1;
         int nx = Math.Min(chunkCells, cells - x0), nz = Math.Min(chunkCells, cells - z0);
-        float cell = field.CellSize;
+        float cell = field.CellSizeX;
         int count = (nx + 1) * (nz + 1);
         var v = new Vector3[count];
         var n = new Vector3[count];
@@ -43,7 +43,7 @@ public static class TerrainMeshes
             {
                 float px = (x0 + x) * cell, pz = (z0 + z) * cell;
                 v[k] = new Vector3(px, field[x0 + x, z0 + z], pz);
-                n[k] = field.SampleNormal(px, pz);
+                n[k] = field.SampleNormal(x0 + x, z0 + z);
                 uv[k] = new Vector2(px / tile, pz / tile);
                 c[k] = color?.Invoke(v[k], n[k]) ?? new Color32(255, 255, 255, 255);
             }

@@ -13,7 +13,7 @@ public sealed class CircleRunner : Behaviour
     {
         angle += Speed / Radius * Time.DeltaTime;
         var p = Centre + new Vector3(MathF.Cos(angle) * Radius, 0f, MathF.Sin(angle) * Radius);
-        if (Ground is not null) p.Y = Ground.SampleHeight(p.X, p.Z);
+        if (Ground is not null) p.Y = Ground.GetSurfaceHeight(p.X, p.Z);
         Transform.Position = p;
         Transform.Rotation = Rotation.LookRotation(new Vector3(-MathF.Sin(angle), 0f, MathF.Cos(angle)));
     }

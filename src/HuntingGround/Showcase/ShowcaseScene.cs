@@ -47,7 +47,7 @@ public static class ShowcaseScene
     private static HeightField BuildTerrain()
     {
         var field = new HeightField(129, GroundSize);
-        field.Fill((x, z) =>
+        field.SetHeights((x, z) =>
         {
             float hills = 6f * ProceduralTextures.FractalNoise(x / GroundSize, z / GroundSize, 11, 3, 4);
             float bowl = Vector2.Distance(new Vector2(x, z), new Vector2(88f, 70f)) < 14f ? -2.5f : 0f;
@@ -84,7 +84,7 @@ public static class ShowcaseScene
             float x = 10f + ((float)rng.NextDouble() * 108f), z = 30f + ((float)rng.NextDouble() * 90f);
             if (Vector2.Distance(new Vector2(x, z), new Vector2(88f, 70f)) < 17f || Vector2.Distance(new Vector2(x, z), new Vector2(64f, 30f)) < 14f) continue;
             var go = new GameObject("Pine") { IsStatic = true };
-            go.Transform.Position = new Vector3(x, ground.SampleHeight(x, z) - 0.1f, z);
+            go.Transform.Position = new Vector3(x, ground.GetSurfaceHeight(x, z) - 0.1f, z);
             go.Transform.LocalScale = new Vector3(0.8f + ((float)rng.NextDouble() * 0.6f));
             go.AddComponent<MeshFilter>().SharedMesh = tree;
             go.AddComponent<MeshRenderer>().SharedMaterial = bark;
@@ -105,7 +105,7 @@ public static class ShowcaseScene
         {
             float x = 54f + (i * 5f), z = 30f;
             var go = new GameObject(shapes[i].Mesh.Name);
-            go.Transform.Position = new Vector3(x, ground.SampleHeight(x, z) + 1.3f, z);
+            go.Transform.Position = new Vector3(x, ground.GetSurfaceHeight(x, z) + 1.3f, z);
             go.AddComponent<MeshFilter>().SharedMesh = shapes[i].Mesh;
             go.AddComponent<MeshRenderer>().SharedMaterial = new Material(ShaderKind.Lit, shapes[i].Mesh.Name) { Color = shapes[i].Color };
             go.AddComponent<Spinner>().DegreesPerSecond = 20f + (i * 10f);
@@ -126,7 +126,7 @@ public static class ShowcaseScene
     {
         const float x = 66f, z = 22f;
         var fire = new GameObject("Camp fire");
-        fire.Transform.Position = new Vector3(x, ground.SampleHeight(x, z), z);
+        fire.Transform.Position = new Vector3(x, ground.GetSurfaceHeight(x, z), z);
         var logs = new GameObject("Logs");
         logs.Transform.SetParent(fire.Transform, false);
         logs.AddComponent<MeshFilter>().SharedMesh = MeshTools.Merge("Logs",
@@ -200,7 +200,7 @@ public static class ShowcaseScene
     private static void BuildCamera(HeightField ground)
     {
         var go = new GameObject("Main Camera") { Tag = Tags.MainCamera };
-        go.Transform.Position = new Vector3(64f, ground.SampleHeight(64f, 8f) + 5f, 8f);
+        go.Transform.Position = new Vector3(64f, ground.GetSurfaceHeight(64f, 8f) + 5f, 8f);
         go.Transform.LookAt(new Vector3(66f, 3f, 40f));
         Camera cam = go.AddComponent<Camera>();
         cam.FieldOfView = 60f;

@@ -85,14 +85,14 @@ public sealed class MeshTests : IDisposable
     public void TerrainChunksCoverTheFieldAtItsHeights()
     {
         var field = new HeightField(129, 256f);
-        field.Fill((x, z) => (x * 0.1f) + (z * 0.05f));
+        field.SetHeights((x, z) => (x * 0.1f) + (z * 0.05f));
         Mesh[] chunks = TerrainMeshes.BuildChunks(field, 64);
         Assert.Equal(4, chunks.Length);
         Assert.All(chunks, c => Assert.Equal(65 * 65, c.VertexCount));
         Mesh last = chunks[3];
         Assert.Equal(new Vector3(256f, field[128, 128], 256f), last.Bounds.Max);
-        Assert.Equal(10f + 5f, field.SampleHeight(100f, 100f), 3);
-        Assert.True(field.SampleNormal(50f, 50f).Y > 0.9f);
+        Assert.Equal(10f + 5f, field.GetSurfaceHeight(100f, 100f), 3);
+        Assert.True(field.GetInterpolatedNormal(50f, 50f).Y > 0.9f);
         Vector3[] v = chunks[0].Vertices;
         int[] t = chunks[0].Triangles;
         Assert.True(Vector3.Cross(v[t[1]] - v[t[0]], v[t[2]] - v[t[0]]).Y > 0f);

@@ -1,0 +1,292 @@
+namespace Engine.Physics;
+
+/// <summary>
+/// The broad phase: a dynamic tree of bounding boxes (one leaf per collider, boxes enlarged by a margin so
+/// that small moves need no update), balanced by rotations on insertion. Queries and the pair search walk only
+/// the branches whose boxes meet what is asked, so their cost follows what is near, not what exists.
+/// Leaves are visited in tree order, which depends only on the order of insertions and moves.
+/// </summary>
+internal sealed class BroadPhaseTree
+{
+    public const float Margin = 0.1f;
+    private const int Null = -1;
+
+    private struct Node
+    {
+        public Aabb Box;
+        public int Parent; // next free node while on the free list
+        public int Child1;
+        public int Child2;
+        public int Height; // -1 while free, 0 for leaves
+        public Collider? Collider;
+
+        public readonly bool IsLeaf => Child1 == Null;
+    }
+
+    private Node[] nodes = new Node[64];
+    private int root = Null;
+    private int freeList;
+    private int[] stack = new int[64];
+
+    public BroadPhaseTree()
+    {
+        InitFree(0);
+    }
+
+    public int Count { get; private set; }
+
+    private void InitFree(int from)
+    {
+        for (int i = from; i < nodes.Length - 1; i++)
+        {
+            nodes[i].Parent = i + 1;
+            nodes[i].Height = -1;
+        }
+        nodes[^1].Parent = Null;
+        nodes[^1].Height = -1;
+        freeList = from;
+    }
+
+    private int Allocate()
+    {
+        if (freeList == Null)
+        {
+            int old = nodes.Length;
+            Array.Resize(ref nodes, old * 2);
+            InitFree(old);
+        }
+        int id = freeList;
+        freeList = nodes[id].Parent;
+        nodes[id] = new Node { Parent = Null, Child1 = Null, Child2 = Null, Height = 0 };
+        return id;
+    }
+
+    private void Free(int id)
+    {
+        nodes[id] = new Node { Parent = freeList, Height = -1, Child1 = Null, Child2 = Null };
+        freeList = id;
+    }
+
+    public Aabb FatBox(int proxy) => nodes[proxy].Box;
+
+    public int Add(Collider collider, in Aabb box)
+    {
+        int id = Allocate();
+        nodes[id].Box = box.Inflated(Margin);
+        nodes[id].Collider = collider;
+        InsertLeaf(id);
+        Count++;
+        return id;
+    }
+
+    public void Remove(int proxy)
+    {
+        RemoveLeaf(proxy);
+        Free(proxy);
+        Count--;
+    }
+
+    /// <summary>Refits a leaf when its tight box has left its enlarged one; true when the leaf moved.</summary>
+    public bool Move(int proxy, in Aabb box, Vector3 displacement)
+    {
+        if (nodes[proxy].Box.Contains(box)) return false;
+        RemoveLeaf(proxy);
+        Aabb fat = box.Inflated(Margin);
+        // Lengthen the box the way the collider moves, so a steady mover refits rarely.
+        Vector3 d = displacement * 2f;
+        fat.Min += Vector3.Min(d, Vector3.Zero);
+        fat.Max += Vector3.Max(d, Vector3.Zero);
+        nodes[proxy].Box = fat;
+        InsertLeaf(proxy);
+        return true;
+    }
+
+    /// <summary>Calls the visitor for every collider whose enlarged box meets <paramref name="box"/>; the visitor may stop the walk.</summary>
+    public void Query<TVisitor>(in Aabb box, ref TVisitor visitor) where TVisitor : struct, IBroadPhaseVisitor
+    {
+        if (root == Null) return;
+        int top = 0;
+        stack[top++] = root;
+        while (top > 0)
+        {
+            int id = stack[--top];
+            ref Node node = ref nodes[id];
+            if (!node.Box.Overlaps(box)) continue;
+            if (node.IsLeaf)
+            {
+                if (!visitor.Visit(node.Collider!)) return;
+                continue;
+            }
+            Push(node.Child1, ref top);
+            Push(node.Child2, ref top);
+        }
+    }
+
+    /// <summary>
+    /// Walks the colliders whose boxes a ray (origin, unit direction) meets within <paramref name="maxDistance"/>;
+    /// the visitor returns the new limit, so a hit shortens the rest of the walk.
+    /// </summary>
+    public void Raycast<TVisitor>(Vector3 origin, Vector3 direction, float maxDistance, float inflate, ref TVisitor visitor)
+        where TVisitor : struct, IBroadPhaseRayVisitor
+    {
+        if (root == Null) return;
+        Vector3 inv = new(1f / direction.X, 1f / direction.Y, 1f / direction.Z);
+        int top = 0;
+        stack[top++] = root;
+        while (top > 0)
+        {
+            int id = stack[--top];
+            ref Node node = ref nodes[id];
+            Aabb box = inflate > 0f ? node.Box.Inflated(inflate) : node.Box;
+            if (!box.RayHits(origin, inv, maxDistance)) continue;
+            if (node.IsLeaf)
+            {
+                maxDistance = visitor.Visit(node.Collider!, maxDistance);
+                if (maxDistance < 0f) return;
+                continue;
+            }
+            Push(node.Child1, ref top);
+            Push(node.Child2, ref top);
+        }
+    }
+
+    private void Push(int id, ref int top)
+    {
+        if (top == stack.Length) Array.Resize(ref stack, stack.Length * 2);
+        stack[top++] = id;
+    }
+
+    private void InsertLeaf(int leaf)
+    {
+        if (root == Null)
+        {
+            root = leaf;
+            nodes[leaf].Parent = Null;
+            return;
+        }
+        // Find the best sibling by the surface-area cost of the branch.
+        Aabb leafBox = nodes[leaf].Box;
+        int index = root;
+        while (!nodes[index].IsLeaf)
+        {
+            int c1 = nodes[index].Child1, c2 = nodes[index].Child2;
+            float area = nodes[index].Box.Perimeter;
+            float combined = Aabb.Union(nodes[index].Box, leafBox).Perimeter;
+            float cost = 2f * combined;
+            float inherit = 2f * (combined - area);
+            float cost1 = ChildCost(c1, leafBox) + inherit;
+            float cost2 = ChildCost(c2, leafBox) + inherit;
+            if (cost < cost1 && cost < cost2) break;
+            index = cost1 <= cost2 ? c1 : c2;
+        }
+        int sibling = index;
+        int oldParent = nodes[sibling].Parent;
+        int newParent = Allocate();
+        nodes[newParent].Parent = oldParent;
+        nodes[newParent].Box = Aabb.Union(leafBox, nodes[sibling].Box);
+        nodes[newParent].Height = nodes[sibling].Height + 1;
+        nodes[newParent].Child1 = sibling;
+        nodes[newParent].Child2 = leaf;
+        nodes[sibling].Parent = newParent;
+        nodes[leaf].Parent = newParent;
+        if (oldParent == Null)
+        {
+            root = newParent;
+        }
+        else if (nodes[oldParent].Child1 == sibling)
+        {
+            nodes[oldParent].Child1 = newParent;
+        }
+        else
+        {
+            nodes[oldParent].Child2 = newParent;
+        }
+        Refit(nodes[leaf].Parent);
+    }
+
+    private float ChildCost(int child, in Aabb leafBox)
+    {
+        float union = Aabb.Union(leafBox, nodes[child].Box).Perimeter;
+        return nodes[child].IsLeaf ? union : union - nodes[child].Box.Perimeter;
+    }
+
+    private void RemoveLeaf(int leaf)
+    {
+        if (leaf == root)
+        {
+            root = Null;
+            return;
+        }
+        int parent = nodes[leaf].Parent;
+        int grand = nodes[parent].Parent;
+        int sibling = nodes[parent].Child1 == leaf ? nodes[parent].Child2 : nodes[parent].Child1;
+        if (grand != Null)
+        {
+            if (nodes[grand].Child1 == parent) nodes[grand].Child1 = sibling;
+            else nodes[grand].Child2 = sibling;
+            nodes[sibling].Parent = grand;
+            Free(parent);
+            Refit(grand);
+        }
+        else
+        {
+            root = sibling;
+            nodes[sibling].Parent = Null;
+            Free(parent);
+        }
+    }
+
+    private void Refit(int index)
+    {
+        while (index != Null)
+        {
+            index = Balance(index);
+            int c1 = nodes[index].Child1, c2 = nodes[index].Child2;
+            nodes[index].Height = 1 + Math.Max(nodes[c1].Height, nodes[c2].Height);
+            nodes[index].Box = Aabb.Union(nodes[c1].Box, nodes[c2].Box);
+            index = nodes[index].Parent;
+        }
+    }
+
+    /// <summary>Rotates node a's subtree when one side is two levels taller (as in Box2D's tree); returns the subtree's new root.</summary>
+    private int Balance(int a)
+    {
+        ref Node na = ref nodes[a];
+        if (na.IsLeaf || na.Height < 2) return a;
+        int b = na.Child1, c = na.Child2;
+        int balance = nodes[c].Height - nodes[b].Height;
+        if (balance > 1) return Rotate(a, c, b, true);
+        if (balance < -1) return Rotate(a, b, c, false);
+        return a;
+    }
+
+    // Lifts the taller child "up" above a; "other" is a's remaining child.
+    private int Rotate(int a, int up, int other, bool upIsChild2)
+    {
+        int f = nodes[up].Child1, g = nodes[up].Child2;
+        nodes[up].Child1 = a;
+        nodes[up].Parent = nodes[a].Parent;
+        nodes[a].Parent = up;
+        int upParent = nodes[up].Parent;
+        if (upParent != Null)
+        {
+            if (nodes[upParent].Child1 == a) nodes[upParent].Child1 = up;
+            else nodes[upParent].Child2 = up;
+        }
+        else
+        {
+            root = up;
+        }
+        int keep = nodes[f].Height > nodes[g].Height ? f : g;
+        int give = keep == f ? g : f;
+        nodes[up].Child2 = keep;
+        if (upIsChild2) nodes[a].Child2 = give;
+        else nodes[a].Child1 = give;
+        nodes[give].Parent = a;
+        nodes[a].Box = Aabb.Union(nodes[other].Box, nodes[give].Box);
+        nodes[up].Box = Aabb.Union(nodes[a].Box, nodes[keep].Box);
+        nodes[a].Height = 1 + Math.Max(nodes[other].Height, nodes[give].Height);
+        nodes[up].Height = 1 + Math.Max(nodes[a].Height, nodes[keep].Height);
+        return up;
+    }
+}

@@ -1,0 +1,245 @@
+namespace Engine.Physics;
+
+// The pair search: every mover asks the broad phase what is near it; trigger pairs are tested for overlap
+// (along the mover's path when it moved fast), contact pairs get their points.
+public sealed partial class PhysicsWorld
+{
+    /// <summary>Contact points are kept while the surfaces are at most this far apart (plus the approach speed of one step).</summary>
+    private const float SpeculativeMargin = 0.02f;
+
+    /// <summary>Surfaces nearer than this count as touching for contact callbacks.</summary>
+    private const float TouchDistance = 0.01f;
+
+    /// <summary>Energy per unit mass above which a body wakes the sleeping bodies it touches.</summary>
+    private const float WakeEnergy = 0.02f;
+
+    private readonly List<PhysicsPair> pairs = new();
+    private readonly Dictionary<long, PhysicsPair> pairMap = new();
+    private readonly Stack<PhysicsPair> pairPool = new();
+    private readonly HashSet<long> testedThisStep = new();
+    private readonly List<Collider> candidates = new();
+    private readonly ContactBuffer contacts = new();
+    private readonly List<PhysicsPair> endScratch = new();
+
+    private struct CandidateCollector : IBroadPhaseVisitor
+    {
+        public List<Collider> Found;
+
+        public bool Visit(Collider collider)
+        {
+            Found.Add(collider);
+            return true;
+        }
+    }
+
+    private void FindPairs(float dt)
+    {
+        testedThisStep.Clear();
+        for (int i = 0; i < movers.Count; i++)
+        {
+            Collider m = movers[i];
+            Aabb query = m.bounds.Inflated(SpeculativeMargin + Speed(m.body) * dt);
+            if (m.hasSweep) query = Aabb.Union(query, Aabb.FromSphere(m.sweepFrom, m.shape.BoundingRadius));
+            candidates.Clear();
+            var collector = new CandidateCollector { Found = candidates };
+            Tree.Query(query, ref collector);
+            for (int k = 0; k < candidates.Count; k++) ConsiderPair(m, candidates[k], dt);
+        }
+    }
+
+    private static float Speed(Rigidbody? b) => b is null ? 0f : b.velocity.Length();
+
+    private static object? OwnerOf(Collider c) => (object?)c.body ?? c.controller;
+
+    private static long KeyOf(Collider a, Collider b)
+    {
+        int lo = Math.Min(a.id, b.id), hi = Math.Max(a.id, b.id);
+        return ((long)lo << 32) | (uint)hi;
+    }
+
+    private void ConsiderPair(Collider m, Collider c, float dt)
+    {
+        if (ReferenceEquals(m, c)) return;
+        object? owner = OwnerOf(m);
+        if (owner is not null && ReferenceEquals(owner, OwnerOf(c))) return;
+        long key = KeyOf(m, c);
+        if (!testedThisStep.Add(key)) return;
+        if (!LayersCollide(m.Layer, c.Layer)) return;
+        if (m.IsTrigger || c.IsTrigger)
+        {
+            if (Overlap(m, c)) Keep(key, m, c, true);
+            return;
+        }
+        Rigidbody? bm = m.body, bc = c.body;
+        bool dynamicM = bm is not null && bm.IsDynamic, dynamicC = bc is not null && bc.IsDynamic;
+        if (!dynamicM && !dynamicC) return;
+        if (!m.IsConvex && !c.IsConvex) return;
+        if ((!m.IsConvex && dynamicM) || (!c.IsConvex && dynamicC))
+        {
+            WarnMeshOnBody(!m.IsConvex ? m : c);
+            return;
+        }
+        if (!AwakeDynamic(bm) && !AwakeDynamic(bc) && !WakeByPusher(m, c))
+        {
+            // Nothing moves here: a resting contact stays as it was, without new callbacks for its end.
+            if (pairMap.TryGetValue(key, out PhysicsPair? resting)) resting.LastStep = step;
+            return;
+        }
+        Collider a = m, b = c;
+        if (!a.IsConvex || (b.IsConvex && b.id < a.id)) (a, b) = (b, a);
+        float margin = SpeculativeMargin + MathF.Min((Speed(a.body) + Speed(b.body)) * dt, 2f);
+        contacts.Clear();
+        if (b.IsConvex) ConvexContacts.Generate(a.shape, b.shape, margin, contacts);
+        else b.ContactsWith(a.shape, margin, contacts);
+        if (contacts.Count == 0) return;
+        WakeTouched(a.body, b.body);
+        bool fresh = !pairMap.ContainsKey(key);
+        PhysicsPair pair = Keep(key, a, b, false);
+        pair.UpdateManifold(contacts);
+        if (!pair.Touching)
+        {
+            // The speed of the meeting: the fastest approach seen while the surfaces closed in, before the solver took it away.
+            Vector3 v = ContactSolver.RelativeVelocity(a.body, b.body,
+                pair.Points[0].Point - (a.body?.centerOfMass ?? default), pair.Points[0].Point - (b.body?.centerOfMass ?? default));
+            Vector3 n = pair.Points[0].Normal;
+            if (fresh || Vector3.Dot(v, n) < Vector3.Dot(pair.RelativeVelocity, n)) pair.RelativeVelocity = v;
+        }
+    }
+
+    private static bool AwakeDynamic(Rigidbody? b) => b is not null && b.IsAwakeDynamic;
+
+    /// <summary>A kinematic body or a controller on the move wakes a sleeping body it reaches.</summary>
+    private static bool WakeByPusher(Collider m, Collider c)
+    {
+        bool pushing = (m.body is not null && m.body.IsKinematic && m.body.velocity != Vector3.Zero)
+            || (m.controller is not null && m.controller.MovedBySelf)
+            || (c.body is not null && c.body.IsKinematic && c.body.velocity != Vector3.Zero);
+        if (!pushing) return false;
+        if (m.body is not null && m.body.IsDynamic) m.body.WakeUp();
+        if (c.body is not null && c.body.IsDynamic) c.body.WakeUp();
+        return true;
+    }
+
+    /// <summary>A body in motion wakes a sleeping one it touches; a body that barely moves does not.</summary>
+    private static void WakeTouched(Rigidbody? a, Rigidbody? b)
+    {
+        if (a is null || b is null) return;
+        if (a.sleeping && b.IsAwakeDynamic && b.Energy > WakeEnergy) a.WakeUp();
+        else if (b.sleeping && a.IsAwakeDynamic && a.Energy > WakeEnergy) b.WakeUp();
+    }
+
+    private void WarnMeshOnBody(Collider mesh)
+    {
+        Rigidbody? b = mesh.body;
+        if (b is null || b.meshWarned) return;
+        b.meshWarned = true;
+        Log.Warning($"Rigidbody on {b.Name}: the mesh collider on {mesh.Name} has no contacts while the body is not kinematic; use boxes, capsules or spheres for moving bodies.", b);
+    }
+
+    /// <summary>Whether two colliders overlap now, or the fast one crossed the other since the last step.</summary>
+    private bool Overlap(Collider m, Collider c)
+    {
+        Collider convex = m, other = c;
+        if (!convex.IsConvex)
+        {
+            if (!other.IsConvex) return false;
+            (convex, other) = (other, convex);
+        }
+        if (Touches(convex.shape, other)) return true;
+        Collider fast = convex.hasSweep ? convex : other.hasSweep && other.IsConvex ? other : convex;
+        if (!fast.hasSweep) return false;
+        Collider still = ReferenceEquals(fast, convex) ? other : convex;
+        float radius = fast.shape.Kind == ShapeKind.Sphere ? fast.shape.Radius : fast.shape.InnerRadius;
+        WorldShape path = WorldShape.Capsule(fast.sweepFrom, fast.shape.Center, radius);
+        return Touches(path, still);
+    }
+
+    private bool Touches(in WorldShape convex, Collider other)
+    {
+        contacts.Clear();
+        if (other.IsConvex) ConvexContacts.Generate(convex, other.shape, 0f, contacts);
+        else other.ContactsWith(convex, 0f, contacts);
+        return contacts.Count > 0 && contacts.MinSeparation <= 0f;
+    }
+
+    private PhysicsPair Keep(long key, Collider a, Collider b, bool trigger)
+    {
+        if (!pairMap.TryGetValue(key, out PhysicsPair? pair))
+        {
+            pair = pairPool.Count > 0 ? pairPool.Pop() : new PhysicsPair();
+            if (trigger && b.id < a.id) (a, b) = (b, a);
+            pair.A = a;
+            pair.B = b;
+            pair.Key = key;
+            pair.IsTrigger = trigger;
+            pair.Touching = false;
+            pair.PointCount = 0;
+            PhysicsMaterial? ma = a.Material, mb = b.Material;
+            pair.Friction = ((ma?.DynamicFriction ?? PhysicsMaterial.DefaultFriction) + (mb?.DynamicFriction ?? PhysicsMaterial.DefaultFriction)) * 0.5f;
+            pair.Bounciness = MathF.Max(ma?.Bounciness ?? 0f, mb?.Bounciness ?? 0f);
+            pair.Index = pairs.Count;
+            pairs.Add(pair);
+            pairMap.Add(key, pair);
+            a.pairs.Add(pair);
+            b.pairs.Add(pair);
+        }
+        pair.LastStep = step;
+        return pair;
+    }
+
+    private void RemovePair(PhysicsPair pair)
+    {
+        int i = pair.Index;
+        PhysicsPair last = pairs[^1];
+        pairs[i] = last;
+        last.Index = i;
+        pairs.RemoveAt(pairs.Count - 1);
+        pairMap.Remove(pair.Key);
+        pair.A.pairs.Remove(pair);
+        pair.B.pairs.Remove(pair);
+        pair.Reset();
+        pairPool.Push(pair);
+    }
+
+    /// <summary>A collider leaves: every overlap or contact it had ends, and its partners hear of it after the next step.</summary>
+    private void EndPairsOf(Collider c)
+    {
+        endScratch.Clear();
+        endScratch.AddRange(c.pairs);
+        foreach (PhysicsPair pair in endScratch)
+        {
+            if (pair.Touching) QueueEvent(pair, pair.IsTrigger ? PhysicsEventKind.TriggerExit : PhysicsEventKind.CollisionExit);
+            RemovePair(pair);
+        }
+    }
+
+    /// <summary>Compares this step's pairs with the last step's and queues enter, stay and exit.</summary>
+    private void CollectEvents()
+    {
+        for (int i = 0; i < pairs.Count; i++)
+        {
+            PhysicsPair pair = pairs[i];
+            if (pair.LastStep != step)
+            {
+                if (pair.Touching) QueueEvent(pair, pair.IsTrigger ? PhysicsEventKind.TriggerExit : PhysicsEventKind.CollisionExit);
+                RemovePair(pair);
+                i--;
+                continue;
+            }
+            bool touching = pair.IsTrigger || pair.MinSeparation <= TouchDistance;
+            if (touching && !pair.Touching)
+            {
+                QueueEvent(pair, pair.IsTrigger ? PhysicsEventKind.TriggerEnter : PhysicsEventKind.CollisionEnter);
+            }
+            else if (touching)
+            {
+                QueueEvent(pair, pair.IsTrigger ? PhysicsEventKind.TriggerStay : PhysicsEventKind.CollisionStay);
+            }
+            else if (pair.Touching)
+            {
+                QueueEvent(pair, PhysicsEventKind.CollisionExit);
+            }
+            pair.Touching = touching;
+        }
+    }
+}

@@ -1,0 +1,149 @@
+namespace Engine.Physics;
+
+// Colliders, bodies and joints joining and leaving the world, and which body each collider moves with.
+public sealed partial class PhysicsWorld
+{
+    private readonly List<Collider> attachScratch = new();
+
+    internal void AddCollider(Collider c)
+    {
+        if (c.world == this) return;
+        c.world = this;
+        c.id = nextColliderId++;
+        c.worldIndex = colliders.Count;
+        colliders.Add(c);
+        c.transformVersion = int.MinValue;
+        c.Refresh();
+        c.stepCenter = c.shape.Center;
+        c.hasSweep = false;
+        c.proxy = Tree.Add(c, c.bounds);
+        ResolveAttachment(c);
+        if (c is CharacterController) ReattachUnder(c.Transform);
+    }
+
+    internal void RemoveCollider(Collider c)
+    {
+        if (c.world != this) return;
+        EndPairsOf(c);
+        Tree.Remove(c.proxy);
+        c.proxy = -1;
+        int i = c.worldIndex;
+        Collider last = colliders[^1];
+        colliders[i] = last;
+        last.worldIndex = i;
+        colliders.RemoveAt(colliders.Count - 1);
+        c.worldIndex = -1;
+        SetMover(c, false);
+        if (c.watchSteps > 0)
+        {
+            watched.Remove(c);
+            c.watchSteps = 0;
+        }
+        Attach(c, null, null);
+        c.world = null;
+        if (c is CharacterController) ReattachUnder(c.Transform);
+    }
+
+    internal void AddBody(Rigidbody b)
+    {
+        if (b.world == this) return;
+        b.world = this;
+        b.index = bodies.Count;
+        bodies.Add(b);
+        b.massDirty = true;
+        b.writtenVersion = int.MinValue;
+        b.WakeUp();
+        ReattachUnder(b.Transform);
+    }
+
+    internal void RemoveBody(Rigidbody b)
+    {
+        if (b.world != this) return;
+        int i = b.index;
+        Rigidbody last = bodies[^1];
+        bodies[i] = last;
+        last.index = i;
+        bodies.RemoveAt(bodies.Count - 1);
+        b.index = -1;
+        b.world = null;
+        attachScratch.Clear();
+        attachScratch.AddRange(b.colliders);
+        foreach (Collider c in attachScratch) ResolveAttachment(c);
+    }
+
+    internal void AddJoint(Joint j)
+    {
+        if (!joints.Contains(j)) joints.Add(j);
+    }
+
+    internal void RemoveJoint(Joint j) => joints.Remove(j);
+
+    /// <summary>Finds again the body or controller of every collider on an object and below it.</summary>
+    private void ReattachUnder(Transform root)
+    {
+        attachScratch.Clear();
+        root.GameObject.GetComponentsInChildren(attachScratch);
+        foreach (Collider c in attachScratch)
+            if (c.world == this) ResolveAttachment(c);
+    }
+
+    private void ResolveAttachment(Collider c)
+    {
+        Rigidbody? body = null;
+        CharacterController? controller = null;
+        for (Transform? t = c.Transform; t is not null; t = t.Parent)
+        {
+            Rigidbody? b = t.GameObject.GetComponent<Rigidbody>();
+            if (b is not null && b.world == this)
+            {
+                body = b;
+                break;
+            }
+            CharacterController? cc = t.GameObject.GetComponent<CharacterController>();
+            if (cc is not null && cc.world == this)
+            {
+                controller = cc;
+                break;
+            }
+        }
+        Attach(c, body, controller);
+    }
+
+    private void Attach(Collider c, Rigidbody? body, CharacterController? controller)
+    {
+        if (!ReferenceEquals(c.body, body))
+        {
+            if (c.body is not null)
+            {
+                c.body.colliders.Remove(c);
+                c.body.massDirty = true;
+            }
+            if (body is not null)
+            {
+                body.colliders.Add(c);
+                body.massDirty = true;
+            }
+            c.body = body;
+        }
+        c.controller = controller;
+        SetMover(c, c.world == this && (body is not null || controller is not null));
+    }
+
+    private void SetMover(Collider c, bool mover)
+    {
+        if (mover == c.moverIndex >= 0) return;
+        if (mover)
+        {
+            c.moverIndex = movers.Count;
+            movers.Add(c);
+            c.stepCenter = c.shape.Center;
+            return;
+        }
+        int i = c.moverIndex;
+        Collider last = movers[^1];
+        movers[i] = last;
+        last.moverIndex = i;
+        movers.RemoveAt(movers.Count - 1);
+        c.moverIndex = -1;
+    }
+}

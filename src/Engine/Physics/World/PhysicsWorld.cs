@@ -1,0 +1,216 @@
+namespace Engine.Physics;
+
+/// <summary>
+/// The physics of one runtime: colliders, bodies and joints, the broad phase, the step and its events.
+/// Created when the first collider or body is enabled (or a physics setting is first touched); the frame calls
+/// <see cref="FixedStep"/> once per fixed step after every <c>FixedUpdate</c>, and trigger and contact
+/// callbacks run at the end of it, after all bodies have moved.
+/// </summary>
+public sealed partial class PhysicsWorld : EngineSystem
+{
+    /// <summary>Passes of the contact and joint solver per step.</summary>
+    public const int VelocityIterations = 10;
+
+    /// <summary>Passes of the overlap correction per step.</summary>
+    public const int PositionIterations = 4;
+
+    /// <summary>How many steps a moved static collider stays on the list that queries refresh.</summary>
+    private const int WatchSteps = 50;
+
+    internal readonly BroadPhaseTree Tree = new();
+    private readonly List<Collider> colliders = new();
+    private readonly List<Collider> movers = new();
+    private readonly List<Collider> watched = new();
+    private readonly List<Rigidbody> bodies = new();
+    private readonly List<Joint> joints = new();
+    private readonly ContactSolver solver = new();
+    private readonly int[] layerMasks = new int[32];
+    private int nextColliderId = 1;
+    private int syncedChanges = int.MinValue;
+    private int watchedChanged;
+    private int step;
+
+    public PhysicsWorld()
+    {
+        Array.Fill(layerMasks, -1);
+    }
+
+    /// <summary>The world of the running runtime, created on first use.</summary>
+    internal static PhysicsWorld Require() => Runtime.Current?.GetSystem<PhysicsWorld>()
+        ?? throw new InvalidOperationException("No engine runtime is running.");
+
+    /// <summary>The world of the running runtime if it has one.</summary>
+    internal static PhysicsWorld? Find() => Runtime.Current?.FindSystem<PhysicsWorld>();
+
+    /// <summary>Acceleration of every body that uses gravity, in m/s².</summary>
+    public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
+
+    /// <summary>Whether queries that leave it to the global setting see triggers.</summary>
+    public bool QueriesHitTriggers { get; set; } = true;
+
+    /// <summary>The number of enabled colliders.</summary>
+    public int ColliderCount => colliders.Count;
+
+    /// <summary>The number of enabled rigid bodies.</summary>
+    public int BodyCount => bodies.Count;
+
+    /// <summary>The number of pairs (trigger overlaps and contacts) the last step kept.</summary>
+    public int PairCount => pairs.Count;
+
+    internal bool LayersCollide(int a, int b) => (layerMasks[a] & (1 << b)) != 0;
+
+    internal void SetLayerCollision(int a, int b, bool collide)
+    {
+        if ((uint)a > 31 || (uint)b > 31) throw new ArgumentOutOfRangeException(nameof(a), "A layer is 0 to 31.");
+        if (collide)
+        {
+            layerMasks[a] |= 1 << b;
+            layerMasks[b] |= 1 << a;
+        }
+        else
+        {
+            layerMasks[a] &= ~(1 << b);
+            layerMasks[b] &= ~(1 << a);
+        }
+    }
+
+    /// <summary>The layers that layer <paramref name="layer"/> collides with.</summary>
+    internal int CollisionMaskOf(int layer) => layerMasks[layer];
+
+    /// <summary>
+    /// One physics step, in named stages: bodies read what code did to their transforms, colliders are placed,
+    /// pairs are found, velocities are integrated and corrected by contacts and joints, bodies move and
+    /// write their transforms, still bodies fall asleep, then triggers and contacts report what began, lasted
+    /// and ended.
+    /// </summary>
+    public override void FixedStep(float fixedDeltaTime)
+    {
+        float dt = fixedDeltaTime;
+        step++;
+        ReadBodies();
+        PlaceColliders();
+        FindPairs(dt);
+        IntegrateVelocities(dt);
+        SolveConstraints(dt);
+        IntegratePositions(dt);
+        UpdateSleep(dt);
+        CollectEvents();
+        DeliverEvents();
+    }
+
+    private void ReadBodies()
+    {
+        foreach (Rigidbody b in bodies) b.teleported = b.ReadPose();
+    }
+
+    private void PlaceColliders()
+    {
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            Collider c = colliders[i];
+            Place(c);
+            if (c.IsMover) NoteSweep(c);
+        }
+        for (int i = watched.Count - 1; i >= 0; i--)
+        {
+            Collider c = watched[i];
+            if (--c.watchSteps > 0) continue;
+            c.watchSteps = 0;
+            watched.RemoveAt(i);
+        }
+    }
+
+    /// <summary>Reads a collider's placement again when its transform changed.</summary>
+    private static void Place(Collider c) => c.Refresh();
+
+    /// <summary>Called when a collider has read a new placement: its broad-phase box follows.</summary>
+    internal void Placed(Collider c, Vector3 previousCenter)
+    {
+        if (c.proxy < 0) return;
+        Tree.Move(c.proxy, c.bounds, c.shape.Center - previousCenter);
+        if (!c.IsMover) Watch(c);
+    }
+
+    /// <summary>Scenery moved or changed by code is watched for a while, so queries between steps see it as it is.</summary>
+    internal void Watch(Collider c)
+    {
+        watchedChanged++;
+        if (c.IsMover || c.world != this) return;
+        if (c.watchSteps == 0) watched.Add(c);
+        c.watchSteps = WatchSteps;
+    }
+
+    /// <summary>A mover that travelled farther than its own thickness since the last step sweeps its path for triggers.</summary>
+    private static void NoteSweep(Collider c)
+    {
+        Vector3 from = c.stepCenter;
+        c.stepCenter = c.shape.Center;
+        bool travelled = c.body is not null ? !c.body.teleported : c.controller is not null && c.controller.MovedBySelf;
+        c.sweepFrom = from;
+        c.hasSweep = travelled && c.IsConvex && Vector3.DistanceSquared(from, c.shape.Center) > Square(MathF.Max(c.shape.InnerRadius, 0.01f));
+    }
+
+    private static float Square(float x) => x * x;
+
+    /// <summary>Before a query: movers and recently moved scenery are placed where their transforms now are.</summary>
+    internal void SyncForQuery()
+    {
+        // Recently changed scenery is few and may change without moving (a mesh's new version), so it is always read.
+        for (int i = 0; i < watched.Count; i++) Place(watched[i]);
+        // Movers only when some transform has moved since the last look.
+        if (Transform.WorldChanges == syncedChanges && watchedChanged == 0) return;
+        for (int i = 0; i < movers.Count; i++) Place(movers[i]);
+        syncedChanges = Transform.WorldChanges;
+        watchedChanged = 0;
+    }
+
+    private void IntegrateVelocities(float dt)
+    {
+        Vector3 g = Gravity;
+        foreach (Rigidbody b in bodies) b.IntegrateVelocity(dt, g);
+    }
+
+    private void SolveConstraints(float dt)
+    {
+        solver.Prepare(pairs, dt);
+        foreach (Joint j in joints) j.Prepare(dt);
+        for (int i = 0; i < VelocityIterations; i++)
+        {
+            foreach (Joint j in joints) j.SolveVelocity();
+            solver.SolveVelocities();
+        }
+        for (int i = 0; i < PositionIterations; i++)
+        {
+            foreach (Joint j in joints) j.SolvePosition();
+            solver.SolvePositions();
+        }
+    }
+
+    private void IntegratePositions(float dt)
+    {
+        foreach (Rigidbody b in bodies)
+        {
+            if (b.CollisionDetectionMode != CollisionDetectionMode.Discrete && b.IsAwakeDynamic) StopAtScenery(b, dt);
+            b.IntegratePosition(dt);
+        }
+    }
+
+    private void UpdateSleep(float dt)
+    {
+        foreach (Rigidbody b in bodies) b.UpdateSleep(dt);
+        // A body held by a joint sleeps only with its partner.
+        foreach (Joint j in joints) j.KeepAwakeTogether();
+    }
+
+    public override void SceneUnloaded()
+    {
+        // Everything of the old scene has left through its colliders' disables; what is left are kept objects.
+        pendingEvents.Clear();
+    }
+
+    public override void Shutdown()
+    {
+        pendingEvents.Clear();
+        deliveringEvents.Clear();
+    }
+}

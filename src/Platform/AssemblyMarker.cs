@@ -1,6 +1,0 @@
-namespace Platform;
-
-/// <summary>Marks the assembly; filled by the components that live here.</summary>
-internal static class AssemblyMarker
-{
-}

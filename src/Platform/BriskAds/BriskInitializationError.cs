@@ -1,0 +1,9 @@
+namespace Platform.BriskAds;
+
+/// <summary>Why the light-weight ad network did not start.</summary>
+public enum BriskInitializationError
+{
+    Unknown,
+    InternalError,
+    InvalidArgument,
+}
