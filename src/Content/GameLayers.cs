@@ -66,5 +66,8 @@ public static class GameLayers
     public static void Apply()
     {
         foreach ((int layer, string name) in Named) Layers.SetName(layer, name);
+        for (int a = 0; a < 32; a++)
+            for (int b = a; b < 32; b++)
+                Physics.IgnoreLayerCollision(a, b, !Collides(a, b));
     }
 }

@@ -5,6 +5,8 @@ namespace Content.Hunt;
 /// <summary>A camp fire: crossed logs in a ring of stones, flames and sparks, and a warm light, on the interactive layer.</summary>
 public static class CampFireBuilder
 {
+    public const float WarmthRadius = 1.6f;
+
     private static Mesh? logs;
     private static Material? flameMaterial;
 
@@ -18,6 +20,11 @@ public static class CampFireBuilder
         wood.AddComponent<MeshFilter>().SharedMesh = Logs();
         wood.AddComponent<MeshRenderer>().SharedMaterial = SceneryBuilder.Material;
         AddFlames(fire.Transform);
+        // The warmth the hunter stands in; the stones and logs are low enough to step over.
+        SphereCollider warmth = fire.AddComponent<SphereCollider>();
+        warmth.IsTrigger = true;
+        warmth.Radius = WarmthRadius;
+        warmth.Center = new Vector3(0f, 0.8f, 0f);
         var glow = new GameObject("Fire light") { Layer = GameLayers.Interactive };
         glow.Transform.SetParent(fire.Transform, false);
         glow.Transform.LocalPosition = new Vector3(0f, 0.9f, 0f);

@@ -39,7 +39,9 @@ public static class GroundColors
             float slope = map.SlopeAt(x, z);
             float h = map.Heights[i];
             float rock = Mathf.Clamp01((slope - 0.45f) / 0.35f) + Mathf.Clamp01((h - 78f) / 14f);
-            c = Vector3.Lerp(c, ToVector(Rock) * (0.9f + (0.2f * patches)), Mathf.Clamp01(rock));
+            // Bands of darker and lighter stone across cliffs, as layered rock shows.
+            float strata = 0.86f + (0.14f * MathF.Sin((h * 0.9f) + (2.5f * noise.Sample(x / 40f, z / 40f))));
+            c = Vector3.Lerp(c, ToVector(Rock) * (0.9f + (0.2f * patches)) * strata, Mathf.Clamp01(rock));
             float depth = map.WaterDepthAt(x, z);
             if (depth > 0f) c = Vector3.Lerp(ToVector(Shore), ToVector(LakeBed), Mathf.Clamp01(depth / 1.5f));
             c = Vector3.Lerp(c, ToVector(Track) * (0.92f + (0.12f * patches)), track[i] * (depth > 0f ? 0.3f : 1f));

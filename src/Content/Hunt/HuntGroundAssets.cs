@@ -33,10 +33,10 @@ public sealed class HuntGroundAssets
             int ix = Math.Clamp((int)MathF.Round(p.X / cell), 0, HuntingGroundMap.Resolution - 1);
             int iz = Math.Clamp((int)MathF.Round(p.Z / cell), 0, HuntingGroundMap.Resolution - 1);
             return colors[HuntingGroundMap.Index(ix, iz)];
-        }, metresPerTile: 8f);
+        }, metresPerTile: 5f);
         GroundMaterial = new Material(ShaderKind.Lit, "Ground")
         {
-            MainTexture = ProceduralTextures.Noise(256, new Color(0.74f, 0.74f, 0.7f), Color.White, 5, 16, 5, "Ground detail"),
+            MainTexture = ProceduralTextures.Noise(256, new Color(0.62f, 0.62f, 0.58f), Color.White, 5, 32, 5, "Ground detail"),
         };
     }
 

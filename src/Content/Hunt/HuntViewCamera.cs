@@ -27,24 +27,28 @@ public static class HuntViewCamera
 
     private static (Vector3, Vector3) Start(HuntingGroundMap map)
     {
+        // Between the unload shed on the right and the open land to the east, a little above the horizon.
         Vector3 eye = map.HunterStart + new Vector3(0f, EyeHeight, 0f);
-        Vector2 ahead = map.Tracks[0].PointAt(60f);
-        return (eye, new Vector3(ahead.X, map.HeightAt(ahead.X, ahead.Y) + 6f, ahead.Y));
+        Vector3 shed = Vector3.Normalize((map.UnloadPlace - map.HunterStart) with { Y = 0f });
+        Vector3 east = Vector3.Normalize(new Vector3(1f, 0f, 0.45f));
+        Vector3 look = Vector3.Normalize(shed + east);
+        return (eye, eye + (look * 50f) + new Vector3(0f, -1f, 0f));
     }
 
-    // The highest sample of the ground, looking toward the lake across the land.
+    // The highest sample of the hills within sight of the lake, looking toward it across the land.
     private static (Vector3, Vector3) Overlook(HuntingGroundMap map)
     {
         int best = 0;
         for (int i = 0; i < map.Heights.Length; i++)
         {
-            int ix = i % HuntingGroundMap.Resolution, iz = i / HuntingGroundMap.Resolution;
-            bool inside = ix > 40 && iz > 40 && ix < HuntingGroundMap.Resolution - 40 && iz < HuntingGroundMap.Resolution - 40;
-            if (inside && map.Heights[i] > map.Heights[best]) best = i;
+            float px = i % HuntingGroundMap.Resolution * HuntingGroundMap.CellSize, pz = i / HuntingGroundMap.Resolution * HuntingGroundMap.CellSize;
+            bool near = Vector2.Distance(new Vector2(px, pz), map.LakeCentre) < 520f && px < 900f && pz < 900f;
+            if (near && map.Heights[i] > map.Heights[best]) best = i;
         }
         float x = best % HuntingGroundMap.Resolution * HuntingGroundMap.CellSize, z = best / HuntingGroundMap.Resolution * HuntingGroundMap.CellSize;
-        var eye = new Vector3(x, map.HeightAt(x, z) + 4f, z);
-        var target = new Vector3(map.LakeCentre.X, map.LakeLevel, map.LakeCentre.Y);
-        return (eye, Vector3.Lerp(eye, target, 0.35f));
+        // High enough above the crest to look over the trees that grow on it.
+        var eye = new Vector3(x, map.HeightAt(x, z) + 16f, z);
+        var lake = new Vector3(map.LakeCentre.X, eye.Y, map.LakeCentre.Y);
+        return (eye, eye + (Vector3.Normalize(lake - eye) * 100f) + new Vector3(0f, -22f, 0f));
     }
 }

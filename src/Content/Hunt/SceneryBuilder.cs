@@ -59,6 +59,26 @@ public sealed class SceneryBuilder
         go.Transform.LocalScale = new Vector3(p.Scale);
         go.AddComponent<MeshFilter>().SharedMesh = mesh;
         go.AddComponent<MeshRenderer>().SharedMaterial = Material;
+        AddCollider(go, p.Kind);
+    }
+
+    // Trunks and stones stop the hunter, the car and bullets; bushes and reeds are walked through.
+    private static void AddCollider(GameObject go, PropKind kind)
+    {
+        switch (kind)
+        {
+            case PropKind.Conifer or PropKind.Broadleaf or PropKind.Acacia:
+                CapsuleCollider trunk = go.AddComponent<CapsuleCollider>();
+                trunk.Radius = kind == PropKind.Acacia ? 0.22f : 0.32f;
+                trunk.Height = 4f;
+                trunk.Center = new Vector3(0f, 2f, 0f);
+                break;
+            case PropKind.Rock or PropKind.Boulder:
+                SphereCollider stone = go.AddComponent<SphereCollider>();
+                stone.Radius = kind == PropKind.Rock ? 0.6f : 1.35f;
+                stone.Center = new Vector3(0f, kind == PropKind.Rock ? 0.1f : 0.2f, 0f);
+                break;
+        }
     }
 
     private int VariantFor(PropPlacement p)

@@ -22,6 +22,13 @@ public static class UnloadPlaceBuilder
         go.Transform.Rotation = facing.LengthSquared() > 1e-6f ? Rotation.LookRotation(Vector3.Normalize(facing)) : Quaternion.Identity;
         go.AddComponent<MeshFilter>().SharedMesh = Shed();
         go.AddComponent<MeshRenderer>().SharedMaterial = SceneryBuilder.Material;
+        AddBox(go, new Vector3(0f, (DockHeight * 0.5f) - 0.4f, 0f), new Vector3(6.2f, DockHeight + 0.8f, 4.2f));
+        AddBox(go, new Vector3(0f, DockHeight + 1.5f, -2.0f), new Vector3(5.8f, 3f, 0.1f));
+        var ramp = new GameObject("Ramp") { IsStatic = true, Layer = GameLayers.Default };
+        ramp.Transform.SetParent(go.Transform, false);
+        ramp.Transform.LocalPosition = new Vector3(4.7f, DockHeight * 0.42f, 0.6f);
+        ramp.Transform.LocalRotation = Rotation.Euler(0f, 0f, 14f);
+        ramp.AddComponent<BoxCollider>().Size = new Vector3(3.4f, 0.12f, 2.6f);
         return go;
     }
 
@@ -53,6 +60,13 @@ public static class UnloadPlaceBuilder
         b.Add(words, MeshTools.Placement(new Vector3(-4.25f, 1.93f, 2.53f), Quaternion.Identity, Vector3.One));
         shed = b.ToMesh("Unload shed");
         return shed;
+    }
+
+    private static void AddBox(GameObject go, Vector3 centre, Vector3 size)
+    {
+        BoxCollider box = go.AddComponent<BoxCollider>();
+        box.Center = centre;
+        box.Size = size;
     }
 
     private static void Box(MeshBuilder b, Vector3 centre, Vector3 size, Color32 color)

@@ -5,7 +5,7 @@ namespace Content.Hunt;
 /// <summary>
 /// The lake and the river: wavy see-through surfaces on the water layer, and water volumes over every stretch
 /// deep enough to drown in. A volume's object stands at the water's surface (its height is the surface) and
-/// covers its box below it.
+/// its trigger box covers the water below it.
 /// </summary>
 public static class WaterBuilder
 {
@@ -46,5 +46,9 @@ public static class WaterBuilder
         go.Transform.Position = new Vector3(box.Centre.X, box.Surface, box.Centre.Y);
         WaterVolume volume = go.AddComponent<WaterVolume>();
         volume.Size = new Vector3(box.Size.X, box.Surface - box.Bottom, box.Size.Y);
+        BoxCollider trigger = go.AddComponent<BoxCollider>();
+        trigger.IsTrigger = true;
+        trigger.Size = volume.Size;
+        trigger.Center = new Vector3(0f, -volume.Size.Y * 0.5f, 0f);
     }
 }

@@ -35,8 +35,8 @@ public static class PropMeshes
         PropKind.Acacia => TreeShapes.Acacia(v),
         PropKind.Bush => Bush(v),
         PropKind.Reed => Reeds(v),
-        PropKind.Rock => Rock(v, 0.7f, 0.35f),
-        _ => Rock(v + 10, 1.6f, 0.28f),
+        PropKind.Rock => Rock(v, 31, 0.7f, 0.3f),
+        _ => Rock(v, 57, 1.6f, 0.25f),
     };
 
     private static Mesh Bush(int v)
@@ -80,10 +80,10 @@ public static class PropMeshes
         return b.ToMesh($"Reeds {v}");
     }
 
-    private static Mesh Rock(int v, float size, float roughness)
+    private static Mesh Rock(int v, int seed, float size, float roughness)
     {
-        Mesh lump = Shapes.Lump(size, 8, roughness, 31 + v);
-        var scale = new Vector3(1f + (0.3f * (v % 2)), 0.6f + (0.15f * v), 0.85f);
+        Mesh lump = Shapes.Lump(size, 8, roughness, seed + v);
+        var scale = new Vector3(1f + (0.3f * (v % 2)), 0.55f + (0.12f * v), 0.85f);
         Mesh shaped = MeshTools.Transformed(lump, MeshTools.Placement(new Vector3(0f, size * 0.25f, 0f), Rotation.Euler(0f, v * 40f, 0f), scale));
         Mesh painted = Shapes.Painted(shaped, p =>
         {

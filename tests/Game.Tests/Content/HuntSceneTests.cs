@@ -137,4 +137,40 @@ public sealed class HuntSceneTests : IDisposable
         Assert.True(Camera.Main != null);
         host.AssertNoErrors();
     }
+
+    [Fact]
+    public void RaysMeetTheGroundTrunksAndStonesButNotTheZones()
+    {
+        Load();
+        Vector3 start = Map.HunterStart;
+        Assert.True(Physics.Raycast(start + new Vector3(0f, 50f, 0f), -Vector3.UnitY, out RaycastHit ground, 100f, GameLayers.GroundMask));
+        Assert.Equal(start.Y, ground.Point.Y, 1);
+        foreach (PropKind kind in new[] { PropKind.Conifer, PropKind.Boulder })
+        {
+            PropPlacement prop = HuntGroundAssets.Shared.Placement.Props.First(p => p.Kind == kind && Map.SlopeAt(p.Position.X, p.Position.Z) < 0.2f);
+            Vector3 from = prop.Position + new Vector3(-6f, 1f, 0f);
+            Assert.True(Physics.Raycast(from, Vector3.UnitX, out RaycastHit hit, 12f, GameLayers.BulletMask), $"nothing hit near the {kind} at {prop.Position}");
+            Assert.True(hit.Distance < 6f);
+        }
+        WildlifeZoneMarker zone = Object.FindObjectsOfType<WildlifeZoneMarker>()[0];
+        Assert.False(Physics.CheckSphere(zone.Transform.Position + new Vector3(0f, 30f, 0f), 1f, 1 << GameLayers.Zone));
+    }
+
+    [Fact]
+    public void WaterVolumesAreTriggersOnTheWaterLayerAndCampFiresHaveWarmth()
+    {
+        Load();
+        Assert.All(Object.FindObjectsOfType<WaterVolume>(), v =>
+        {
+            BoxCollider box = v.GetComponent<BoxCollider>()!;
+            Assert.True(box.IsTrigger);
+            Assert.Equal(v.SurfaceHeight, box.Bounds.Max.Y, 2);
+        });
+        Vector3 lake = new(Map.LakeCentre.X, Map.LakeLevel - 1f, Map.LakeCentre.Y);
+        Assert.True(Physics.CheckSphere(lake, 0.3f, 1 << GameLayers.Water, QueryTriggerInteraction.Collide));
+        Assert.All(Object.FindObjectsOfType<SphereCollider>().Where(c => c.GameObject.Layer == GameLayers.Interactive), c => Assert.True(c.IsTrigger));
+        Assert.False(GameLayers.Collides(GameLayers.PlayerReach, GameLayers.Default));
+        Assert.True(Physics.GetIgnoreLayerCollision(GameLayers.PlayerReach, GameLayers.Default));
+        Assert.False(Physics.GetIgnoreLayerCollision(GameLayers.PlayerReach, GameLayers.Animal));
+    }
 }
