@@ -1,13 +1,14 @@
 using Content.Animals.Clips;
+using Content.Animals.Data;
 using Content.Animals.Models;
 using static Game.Animal;
 
 namespace Content.Animals;
 
 /// <summary>
-/// The model of every animal kind as a template: a rig of named bones with its part meshes drawn by one skinned
-/// renderer, and a clip player holding the kind's clips (named in <see cref="AnimalClips"/>), playing
-/// <see cref="AnimalClips.Idle"/> and animating only while seen. Built once per process, registered under
+/// Every animal kind as a template: a rig of named bones with its part meshes drawn by one skinned renderer, a
+/// clip player holding the kind's clips (named in <see cref="AnimalClips"/>), animating only while seen, and
+/// the animal itself with its profile, stage records, rigid body and hit zones. Built once per process, registered under
 /// "Animals/&lt;kind&gt;" so spawners can copy them.
 /// </summary>
 public static class AnimalTemplates
@@ -75,6 +76,7 @@ public static class AnimalTemplates
         player.Clip = player.GetClip(AnimalClips.Idle);
         player.PlayAutomatically = true;
         player.CullingType = AnimationCullingType.BasedOnRenderers;
+        AnimalRigging.Apply(root, rig, plan, AnimalProfiles.For(kind));
         return root;
     }
 }

@@ -1,10 +1,11 @@
+using Content.Animals;
 using Content.World;
 
 namespace Content.Hunt;
 
 /// <summary>
 /// Builds the hunting ground (build index 2): light and sky, the ground, the water, thousands of plants and
-/// stones, the camp fires, the unload place with the start markers, and the wildlife zones. Yields its
+/// stones, the camp fires, the unload place with the start markers, and the wildlife zones with their animals. Yields its
 /// progress between stages, so a load through the preloader spreads over frames.
 /// </summary>
 public sealed class HuntSceneBuilder : SceneBuilder
@@ -47,7 +48,11 @@ public sealed class HuntSceneBuilder : SceneBuilder
 
         BuildCampFires(assets.Placement);
         BuildStart(map);
-        BuildZones(assets.Placement);
+        List<GameObject> zones = BuildZones(assets.Placement);
+        yield return 0.88f;
+
+        AnimalTemplates.RegisterAll();
+        WildlifeBuilder.Build(map, zones);
         HuntViewCamera.Build(map, view);
         yield return 1f;
     }
@@ -78,8 +83,9 @@ public sealed class HuntSceneBuilder : SceneBuilder
         if (d.LengthSquared() > 1e-6f) go.Transform.Rotation = Rotation.LookRotation(Vector3.Normalize(d));
     }
 
-    private static void BuildZones(WorldPlacement placement)
+    private static List<GameObject> BuildZones(WorldPlacement placement)
     {
+        var list = new List<GameObject>();
         var root = new GameObject("Wildlife zones") { Layer = GameLayers.Zone };
         foreach (WildlifeZone zone in placement.Zones)
         {
@@ -89,6 +95,8 @@ public sealed class HuntSceneBuilder : SceneBuilder
             WildlifeZoneMarker marker = go.AddComponent<WildlifeZoneMarker>();
             marker.Habitat = zone.Habitat;
             marker.Radius = zone.Radius;
+            list.Add(go);
         }
+        return list;
     }
 }

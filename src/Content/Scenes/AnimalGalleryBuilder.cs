@@ -2,6 +2,7 @@ using Content.Animals;
 using Content.Animals.Models;
 using Content.Hunt;
 using Content.Modeling;
+using Game;
 using static Game.Animal;
 
 namespace Content.Scenes;
@@ -69,6 +70,9 @@ public sealed class AnimalGalleryBuilder : SceneBuilder
         animal.Name = kind.ToString();
         Engine.Animation.Animation player = animal.GetComponent<Engine.Animation.Animation>()!;
         player.Clip = player.GetClip(AnimalClips.Walk);
+        // On show only: the animal stands still on its spot instead of living its life.
+        animal.GetComponent<Animal>()!.Enabled = false;
+        animal.GetComponent<Rigidbody>()!.IsKinematic = true;
         var label = new GameObject(kind + " label");
         label.Transform.Position = at + new Vector3(0f, 0.02f, -0.6f - (letter * 12f));
         label.AddComponent<MeshFilter>().SharedMesh = LabelMesh.Build(kind.ToString(), letter, new Color32(250, 250, 240, 255));
