@@ -93,6 +93,28 @@ public sealed class PlayerMoneyTests : IDisposable
         Assert.Equal(700, purse.Money);
     }
 
+    [Fact]
+    public void ChangesAskingForSoundPlayTheCoinOnlyWithSoundSwitchedOn()
+    {
+        var go = new GameObject("purse");
+        go.SetActive(false);
+        var purse = go.AddComponent<PlayerMoney>();
+        purse.withSound = true;
+        purse.defaultMoney = 1000;
+        go.SetActive(true);
+        AudioSource source = Assert.IsType<AudioSource>(go.GetComponent<AudioSource>());
+        Assert.False(source.PlayOnAwake);
+        source.Clip = AudioClip.Create("coin", new float[4410], 1, 44100);
+        purse.AddMoney(-300, false);
+        Assert.False(source.IsPlaying);
+        purse.AddMoney(-300);
+        Assert.True(source.IsPlaying);
+
+        var quiet = new GameObject("quiet purse").AddComponent<PlayerMoney>();
+        Assert.Null(quiet.GetComponent<AudioSource>());
+        quiet.AddMoney(10);
+    }
+
     [Theory]
     [InlineData(int.MaxValue - 10, 100, int.MaxValue, 10)]
     [InlineData(int.MinValue + 10, -100, int.MinValue, -10)]

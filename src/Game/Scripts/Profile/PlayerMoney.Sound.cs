@@ -2,12 +2,21 @@ namespace Game;
 
 public partial class PlayerMoney
 {
-    // The coin sound needs the engine's audio sources; until then a change that asks for it is silent.
+    /// <summary>The source that plays the coin sound; found or added when the purse is enabled with sound.</summary>
+    [NonSerialized] public AudioSource? source;
+
     private void EnableSound()
     {
+        source = GetComponent<AudioSource>();
+        if (source == null && withSound)
+        {
+            source = GameObject.AddComponent<AudioSource>();
+            source.PlayOnAwake = false;
+        }
     }
 
     private void PlayCoinSound()
     {
+        if (source != null) source.Play();
     }
 }

@@ -31,4 +31,8 @@ public partial class Animal : AnimalBehaviour
         if (IsDead) return;
         currentHealth -= damage;
     }
+
+    public override void OnHit(Rigidbody rigidbody)
+    {
+    }
 }

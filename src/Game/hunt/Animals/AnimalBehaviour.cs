@@ -8,4 +8,7 @@ public abstract class AnimalBehaviour : InteractiveObject
 
     /// <summary>A bullet met one of the animal's hit zones.</summary>
     public abstract void OnHit(AnimalHit.HitType type, int damage, Vector3 velocity);
+
+    /// <summary>A hit zone touched another rigid body.</summary>
+    public abstract void OnHit(Rigidbody rigidbody);
 }
