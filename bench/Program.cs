@@ -5,7 +5,14 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        System.Console.WriteLine("No benchmark is registered yet.");
-        return 0;
+        string name = args.Length > 0 ? args[0] : "";
+        switch (name)
+        {
+            case "physics":
+                return PhysicsQueryBench.Run();
+            default:
+                System.Console.WriteLine("Benchmarks: physics");
+                return 0;
+        }
     }
 }

@@ -180,6 +180,13 @@ public sealed class GameObject : Object
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {
         if (!includeInactive && !activeInHierarchy && !IsTemplate) return null;
+        return FindInChildren<T>(includeInactive);
+    }
+
+    // Below the starting object only the own flags count: while the start wakes, its children's hierarchy
+    // flags may not be updated yet.
+    private T? FindInChildren<T>(bool includeInactive) where T : class
+    {
         T? own = GetComponent<T>();
         if (own is not null) return own;
         List<Transform> children = transform.children;
@@ -187,7 +194,7 @@ public sealed class GameObject : Object
         {
             GameObject child = children[i].GameObject;
             if (!includeInactive && !child.activeSelf) continue;
-            T? found = child.GetComponentInChildren<T>(includeInactive);
+            T? found = child.FindInChildren<T>(includeInactive);
             if (found is not null) return found;
         }
         return null;

@@ -20,6 +20,9 @@ public class Transform : Component
     [NonSerialized] private bool inverseDirty = true;
     [NonSerialized] private int version;
 
+    /// <summary>Grows whenever any transform's world placement changes, so observers can skip a scan when nothing moved.</summary>
+    internal static int WorldChanges;
+
     /// <summary>Grows every time the world placement of this transform changes; observers compare it.</summary>
     public int Version => version;
 
@@ -336,6 +339,7 @@ public class Transform : Component
 
     internal void MarkDirty()
     {
+        WorldChanges++;
         HasChanged = true;
         version++;
         if (dirty) return;

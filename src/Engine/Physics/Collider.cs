@@ -84,7 +84,9 @@ public abstract class Collider : Behaviour
         if (version == transformVersion && content == contentVersion) return false;
         transformVersion = version;
         contentVersion = content;
+        Vector3 before = shape.Center;
         UpdateShape(t);
+        world?.Placed(this, before);
         return true;
     }
 
@@ -115,8 +117,55 @@ public abstract class Collider : Behaviour
         TriangleList triangles = TriangleList.Shared;
         triangles.Clear();
         CollectTriangles(convex.Bounds().Inflated(margin), triangles);
+        if (convex.Kind == ShapeKind.Box)
+        {
+            for (int i = 0; i < triangles.Count; i++)
+                TriangleContacts.Generate(convex, triangles.A[i], triangles.B[i], triangles.C[i], margin, triangles.Feature[i] * 16, output);
+            return;
+        }
+        RoundContacts(convex, triangles, margin, output);
+    }
+
+    [ThreadStatic] private static ContactBuffer? roundScratch;
+
+    /// <summary>
+    /// A ball or capsule against many triangles. Where a ball lies on a face, the edges of the neighbouring
+    /// triangles (which lie in the same surface) would push it sideways; so an edge counts for a ball only when
+    /// no face holds that ball, and then only the nearest edge.
+    /// </summary>
+    private static void RoundContacts(in WorldShape round, TriangleList triangles, float margin, ContactBuffer output)
+    {
+        ContactBuffer scratch = roundScratch ??= new ContactBuffer();
+        Span<ManifoldPoint> bestEdge = stackalloc ManifoldPoint[3];
+        Span<bool> hasEdge = stackalloc bool[3];
+        Span<bool> hasFace = stackalloc bool[3];
         for (int i = 0; i < triangles.Count; i++)
-            TriangleContacts.Generate(convex, triangles.A[i], triangles.B[i], triangles.C[i], margin, triangles.Feature[i] * 16, output);
+        {
+            scratch.Clear();
+            TriangleContacts.Generate(round, triangles.A[i], triangles.B[i], triangles.C[i], margin, 0, scratch);
+            for (int k = 0; k < scratch.Count; k++)
+            {
+                ManifoldPoint p = scratch.Points[k];
+                int ball = Math.Clamp(p.Feature, 0, 2);
+                p.Feature = triangles.Feature[i] * 16 + ball;
+                if (Vector3.Dot(p.Normal, p.Surface) > 0.9999f)
+                {
+                    hasFace[ball] = true;
+                    output.Add(p.Point, p.Normal, p.Separation, p.Feature, p.Surface);
+                }
+                else if (!hasEdge[ball] || p.Separation < bestEdge[ball].Separation)
+                {
+                    hasEdge[ball] = true;
+                    bestEdge[ball] = p;
+                }
+            }
+        }
+        for (int ball = 0; ball < 3; ball++)
+        {
+            if (!hasEdge[ball] || hasFace[ball]) continue;
+            ManifoldPoint p = bestEdge[ball];
+            output.Add(p.Point, p.Normal, p.Separation, p.Feature, p.Surface);
+        }
     }
 
     /// <summary>The volume of the shape, which shares out a body's mass among its colliders.</summary>

@@ -24,7 +24,7 @@ public static class Resources
         PropertyNameCaseInsensitive = false,
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
-        Converters = { new JsonStringEnumConverter() },
+        Converters = { new JsonStringEnumConverter(), new AssetReferenceConverter() },
     };
 
     private static string root = DefaultRoot;
@@ -127,6 +127,26 @@ public static class Resources
             }
 
             return loaded;
+        }
+    }
+
+    /// <summary>The registered asset of that path if it is a <typeparamref name="T"/>; no file is read.</summary>
+    public static T? FindRegistered<T>(string path) where T : class
+    {
+        lock (Gate)
+        {
+            return Registered.TryGetValue(path, out object? asset) ? asset as T : null;
+        }
+    }
+
+    /// <summary>The path an asset is registered under, or null.</summary>
+    public static string? PathOf(object asset)
+    {
+        lock (Gate)
+        {
+            foreach (KeyValuePair<string, object> pair in Registered)
+                if (ReferenceEquals(pair.Value, asset)) return pair.Key;
+            return null;
         }
     }
 

@@ -90,6 +90,7 @@ public sealed class TestHost : IDisposable
     private static void ResetStatics()
     {
         Runtime.Current?.Shutdown();
+        StaticState.ResetAll();
         Engine.Log.Reset();
         Prefs.Reset();
         Engine.Input.Reset();

@@ -219,4 +219,31 @@ public sealed class LifecycleTests : IDisposable
         Assert.Same(leaf.Transform, root.Transform.Find("Mid/Leaf"));
         Assert.Null(root.Transform.Find("Leaf"));
     }
+
+    private sealed class FindsChildOnWake : Behaviour
+    {
+        public Probe? Found;
+        public int FoundInList;
+
+        protected override void Awake()
+        {
+            Found = GetComponentInChildren<Probe>();
+            FoundInList = GetComponentsInChildren<Probe>().Length;
+        }
+    }
+
+    [Fact]
+    public void ParentWakingFindsItsChildrensComponents()
+    {
+        var root = new GameObject("Root");
+        root.SetActive(false);
+        var child = new GameObject("Child");
+        child.Transform.SetParent(root.Transform);
+        Probe probe = Add(child, "child");
+        var finder = root.AddComponent<FindsChildOnWake>();
+        root.SetActive(true);
+        Assert.Same(probe, finder.Found);
+        Assert.Equal(1, finder.FoundInList);
+    }
 }
+

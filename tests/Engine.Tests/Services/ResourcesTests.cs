@@ -226,4 +226,32 @@ public sealed class ResourcesTests : IDisposable
         public Caliber Caliber;
         public float Damage;
     }
+
+    public sealed class IconAsset : Object
+    {
+    }
+
+    public sealed class Shop : ScriptableObject
+    {
+        public IconAsset? icon;
+        public IconAsset? missing;
+        public IconAsset? none;
+    }
+
+    [Fact]
+    public void DataFilesReferToRegisteredAssetsByPath()
+    {
+        var icon = new IconAsset { Name = "rifle icon" };
+        Resources.Register("Icons/Rifle", icon);
+        File.WriteAllText(Path.Combine(folder.Path, "Shop.json"), """{ "icon": "Icons/Rifle", "missing": "Icons/Nope", "none": null }""");
+
+        Shop? shop = Resources.Load<Shop>("Shop");
+
+        Assert.NotNull(shop);
+        Assert.Same(icon, shop!.icon);
+        Assert.Null(shop.missing);
+        Assert.Null(shop.none);
+        Assert.Contains(log.Warnings, w => w.Message.Contains("Icons/Nope", StringComparison.Ordinal));
+    }
 }
+

@@ -24,6 +24,7 @@ public sealed partial class CharacterController
     [NonSerialized] private CollisionFlags legFlags;
     [NonSerialized] private Vector3 moveAsked;
     [NonSerialized] private bool reporting;
+    [NonSerialized] private float moveStartFeet;
 
     private static readonly Action<Behaviour, ControllerColliderHit> HitCall = static (b, h) => b.OnControllerColliderHit(h);
 
@@ -56,6 +57,8 @@ public sealed partial class CharacterController
         ReleaseHits();
         moveAsked = motion;
         Vector3 start = Transform.Position;
+        WorldShape startShape = CapsuleAt(start);
+        moveStartFeet = startShape.A.Y - startShape.Radius;
         bool wasGrounded = IsGrounded;
         Vector3 sideways = new(motion.X, 0f, motion.Z);
         float rise = MathF.Max(motion.Y, 0f), fall = MathF.Max(-motion.Y, 0f);
@@ -135,7 +138,9 @@ public sealed partial class CharacterController
                 {
                     ManifoldPoint c = touch.Points[i];
                     Vector3 n = c.Normal;
-                    bool walkable = n.Y >= cosLimit;
+                    // The edge of walkable ground under the round bottom, no higher than a step, is ground too.
+                    bool walkable = n.Y >= cosLimit
+                        || (n.Y > 0f && c.Surface.Y >= cosLimit && c.Point.Y <= capsule.A.Y && c.Point.Y <= moveStartFeet + stepOffset + skinWidth);
                     CollisionFlags where = walkable ? CollisionFlags.Below : n.Y < -0.3f ? CollisionFlags.Above : CollisionFlags.Sides;
                     legFlags |= where;
                     NoteHit(other, c.Point, n);
@@ -154,7 +159,7 @@ public sealed partial class CharacterController
                         Vector3 flat = new(n.X, 0f, n.Z);
                         float len = flat.Length();
                         p += len > 1e-4f ? flat / len * (depth / len) : n * depth;
-                        if (leg == Leg.Side) Nudge(other, n);
+                        Nudge(other, n);
                     }
                     pushed = true;
                     capsule = CapsuleAt(p);

@@ -31,27 +31,33 @@ internal sealed class ContactBuffer
         }
     }
 
-    public void Add(Vector3 point, Vector3 normal, float separation, int feature)
+    public void Add(Vector3 point, Vector3 normal, float separation, int feature) => Add(point, normal, separation, feature, normal);
+
+    public void Add(Vector3 point, Vector3 normal, float separation, int feature, Vector3 surface)
     {
-        if (Flip) normal = -normal;
+        if (Flip)
+        {
+            normal = -normal;
+            surface = -surface;
+        }
         for (int i = 0; i < Count; i++)
         {
             ref ManifoldPoint p = ref Points[i];
             if (Vector3.DistanceSquared(p.Point, point) < MergeDistanceSquared && Vector3.Dot(p.Normal, normal) > 0.9f)
             {
-                if (separation < p.Separation) p = new ManifoldPoint { Point = point, Normal = normal, Separation = separation, Feature = feature };
+                if (separation < p.Separation) p = new ManifoldPoint { Point = point, Normal = normal, Separation = separation, Feature = feature, Surface = surface };
                 return;
             }
         }
         if (Count < Capacity)
         {
-            Points[Count++] = new ManifoldPoint { Point = point, Normal = normal, Separation = separation, Feature = feature };
+            Points[Count++] = new ManifoldPoint { Point = point, Normal = normal, Separation = separation, Feature = feature, Surface = surface };
             return;
         }
         int shallowest = 0;
         for (int i = 1; i < Count; i++)
             if (Points[i].Separation > Points[shallowest].Separation) shallowest = i;
         if (separation < Points[shallowest].Separation)
-            Points[shallowest] = new ManifoldPoint { Point = point, Normal = normal, Separation = separation, Feature = feature };
+            Points[shallowest] = new ManifoldPoint { Point = point, Normal = normal, Separation = separation, Feature = feature, Surface = surface };
     }
 }

@@ -107,6 +107,26 @@ internal static class ConvexContacts
         float sep = dist - radius;
         if (sep > margin) return;
         Vector3 normal = d / dist;
-        output.Add(q + normal * (sep * 0.5f), normal, sep, feature);
+        output.Add(q + normal * (sep * 0.5f), normal, sep, feature, UpmostFace(clamped, h, box.Rotation, normal));
+    }
+
+    /// <summary>Of the box faces a surface point lies on, the one facing most upwards (the contact normal when on none).</summary>
+    private static Vector3 UpmostFace(Vector3 local, Vector3 h, Quaternion rotation, Vector3 fallback)
+    {
+        Vector3 best = fallback;
+        float bestUp = float.NegativeInfinity;
+        for (int i = 0; i < 3; i++)
+        {
+            float c = RayTests.Component(local, i), e = RayTests.Component(h, i);
+            if (MathF.Abs(MathF.Abs(c) - e) > 1e-4f) continue;
+            Vector3 axis = i == 0 ? Vector3.UnitX : i == 1 ? Vector3.UnitY : Vector3.UnitZ;
+            Vector3 n = Vector3.Transform(axis * MathF.Sign(c), rotation);
+            if (n.Y > bestUp)
+            {
+                bestUp = n.Y;
+                best = n;
+            }
+        }
+        return best;
     }
 }

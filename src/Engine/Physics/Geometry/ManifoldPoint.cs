@@ -11,4 +11,11 @@ internal struct ManifoldPoint
     public Vector3 Normal;
     public float Separation;
     public int Feature;
+
+    /// <summary>
+    /// The normal of the other shape's face at the point. It differs from <see cref="Normal"/> on edges; on a
+    /// box edge it is the touching face that faces most upwards, which is how a controller tells a step's edge
+    /// from a wall.
+    /// </summary>
+    public Vector3 Surface;
 }

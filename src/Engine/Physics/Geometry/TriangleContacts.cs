@@ -37,7 +37,7 @@ internal static class TriangleContacts
         {
             if (!Segment.ProjectsInside(p, a, b, c, n)) return;
             float sep = height - radius;
-            output.Add(p - n * (height + sep * 0.5f), n, sep, feature);
+            output.Add(p - n * (height + sep * 0.5f), n, sep, feature, n);
             return;
         }
         Vector3 q = Segment.ClosestPointOnTriangle(p, a, b, c);
@@ -48,7 +48,7 @@ internal static class TriangleContacts
         Vector3 normal = dist > 1e-6f ? d / dist : n;
         // Edges seen from behind the plane would pull the shape through the surface.
         if (Vector3.Dot(normal, n) < 0f) return;
-        output.Add(q + normal * (separation * 0.5f), normal, separation, feature);
+        output.Add(q + normal * (separation * 0.5f), normal, separation, feature, n);
     }
 
     private static void Box(in WorldShape box, Vector3 a, Vector3 b, Vector3 c, Vector3 n, float margin, int feature, ContactBuffer output)
@@ -61,7 +61,7 @@ internal static class TriangleContacts
             Vector3 p = box.Center + ((i & 1) == 0 ? -ux : ux) + ((i & 2) == 0 ? -uy : uy) + ((i & 4) == 0 ? -uz : uz);
             float sep = Vector3.Dot(p - a, n);
             if (sep > margin || !Segment.ProjectsInside(p, a, b, c, n)) continue;
-            output.Add(p - n * (sep * 0.5f), n, sep, feature + i);
+            output.Add(p - n * (sep * 0.5f), n, sep, feature + i, n);
         }
         AddVertexInBox(a, box, n, margin, feature + 8, output);
         AddVertexInBox(b, box, n, margin, feature + 9, output);

@@ -16,6 +16,7 @@ public sealed class BallJoint : Joint
     [NonSerialized] private float limitError;
     [NonSerialized] private float limitImpulse;
     [NonSerialized] private bool atLimit;
+    [NonSerialized] private Mat3 turnA, turnB;
 
     /// <summary>The swinging axis in this object's space (forward by default).</summary>
     public Vector3 Axis
@@ -35,11 +36,12 @@ public sealed class BallJoint : Joint
         set => swingLimit = Math.Clamp(value, 0f, 180f);
     }
 
-    /// <summary>The angle in degrees between the axis now and its rest direction relative to the connected body.</summary>
+    /// <summary>The angle in degrees between the axis now and its rest direction relative to the connected body (0 before the joint's first step).</summary>
     public float SwingAngle
     {
         get
         {
+            if (!configured) return 0f;
             Vector3 a = Transform.TransformDirection(axis);
             Vector3 b = RestAxis(Live(ConnectedBody));
             return MathF.Acos(Math.Clamp(Vector3.Dot(a, b), -1f, 1f)) * 180f / MathF.PI;
@@ -67,8 +69,11 @@ public sealed class BallJoint : Joint
         Vector3 n = Vector3.Cross(rest, own);
         if (n.LengthSquared() < 1e-12f) return;
         limitAxis = Vector3.Normalize(n);
-        float k = Vector3.Dot(limitAxis, a.inverseInertiaWorld.Transform(limitAxis));
-        if (b is not null && b.IsAwakeDynamic) k += Vector3.Dot(limitAxis, b.inverseInertiaWorld.Transform(limitAxis));
+        // Held at the anchor, a body swings about the anchor, not about its centre: its inertia about the anchor
+        // is what the limit works against.
+        turnA = TurningAboutAnchor(a, leverA);
+        turnB = b is not null && b.IsAwakeDynamic ? TurningAboutAnchor(b, leverB) : Mat3.Zero;
+        float k = Vector3.Dot(limitAxis, turnA.Transform(limitAxis)) + Vector3.Dot(limitAxis, turnB.Transform(limitAxis));
         if (k < 1e-12f) return;
         limitMass = 1f / k;
         limitError = angle - limit;
@@ -102,14 +107,45 @@ public sealed class BallJoint : Joint
         float speed = Vector3.Dot(a.pseudoAngularVelocity - (b?.pseudoAngularVelocity ?? Vector3.Zero), limitAxis);
         float lambda = (speed + 0.5f * limitError / stepTime) * limitMass;
         if (lambda <= 0f) return;
-        if (a.IsAwakeDynamic) a.pseudoAngularVelocity -= a.inverseInertiaWorld.Transform(limitAxis * lambda);
-        if (b is not null && b.IsAwakeDynamic) b.pseudoAngularVelocity += b.inverseInertiaWorld.Transform(limitAxis * lambda);
+        Vector3 j = limitAxis * -lambda;
+        if (a.IsAwakeDynamic)
+        {
+            Vector3 dw = turnA.Transform(j);
+            a.pseudoAngularVelocity += dw;
+            a.pseudoVelocity += Vector3.Cross(dw, -leverA) * Mask(a);
+        }
+        if (b is not null && b.IsAwakeDynamic)
+        {
+            Vector3 dw = turnB.Transform(-j);
+            b.pseudoAngularVelocity += dw;
+            b.pseudoVelocity += Vector3.Cross(dw, -leverB) * Mask(b);
+        }
     }
 
+    private static Mat3 TurningAboutAnchor(Rigidbody body, Vector3 lever)
+    {
+        if (body.inverseMass <= 0f) return body.inverseInertiaWorld;
+        Mat3 about = body.worldInertia + Mat3.PointInertia(1f / body.inverseMass, lever);
+        return about.Inverted();
+    }
+
+    private static Vector3 Mask(Rigidbody body) => body.inverseMass > 0f ? body.inverseMassAxes / body.inverseMass : Vector3.Zero;
+
+    /// <summary>An angular impulse about the anchor: the body turns about the anchor, so its centre moves too.</summary>
     private void Turn(Rigidbody a, Rigidbody? b, float impulse)
     {
         Vector3 j = limitAxis * impulse;
-        if (a.IsAwakeDynamic) a.angularVelocity += a.inverseInertiaWorld.Transform(j);
-        if (b is not null && b.IsAwakeDynamic) b.angularVelocity -= b.inverseInertiaWorld.Transform(j);
+        if (a.IsAwakeDynamic)
+        {
+            Vector3 dw = turnA.Transform(j);
+            a.angularVelocity += dw;
+            a.velocity += Vector3.Cross(dw, -leverA) * Mask(a);
+        }
+        if (b is not null && b.IsAwakeDynamic)
+        {
+            Vector3 dw = turnB.Transform(-j);
+            b.angularVelocity += dw;
+            b.velocity += Vector3.Cross(dw, -leverB) * Mask(b);
+        }
     }
 }

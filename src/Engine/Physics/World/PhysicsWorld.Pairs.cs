@@ -93,11 +93,17 @@ public sealed partial class PhysicsWorld
         else b.ContactsWith(a.shape, margin, contacts);
         if (contacts.Count == 0) return;
         WakeTouched(a.body, b.body);
+        bool fresh = !pairMap.ContainsKey(key);
         PhysicsPair pair = Keep(key, a, b, false);
         pair.UpdateManifold(contacts);
-        // The speed of the meeting, before the solver takes it away.
-        if (!pair.Touching) pair.RelativeVelocity = ContactSolver.RelativeVelocity(a.body, b.body,
-            pair.Points[0].Point - (a.body?.centerOfMass ?? default), pair.Points[0].Point - (b.body?.centerOfMass ?? default));
+        if (!pair.Touching)
+        {
+            // The speed of the meeting: the fastest approach seen while the surfaces closed in, before the solver took it away.
+            Vector3 v = ContactSolver.RelativeVelocity(a.body, b.body,
+                pair.Points[0].Point - (a.body?.centerOfMass ?? default), pair.Points[0].Point - (b.body?.centerOfMass ?? default));
+            Vector3 n = pair.Points[0].Normal;
+            if (fresh || Vector3.Dot(v, n) < Vector3.Dot(pair.RelativeVelocity, n)) pair.RelativeVelocity = v;
+        }
     }
 
     private static bool AwakeDynamic(Rigidbody? b) => b is not null && b.IsAwakeDynamic;

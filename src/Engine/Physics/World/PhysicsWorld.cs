@@ -26,6 +26,8 @@ public sealed partial class PhysicsWorld : EngineSystem
     private readonly ContactSolver solver = new();
     private readonly int[] layerMasks = new int[32];
     private int nextColliderId = 1;
+    private int syncedChanges = int.MinValue;
+    private int watchedChanged;
     private int step;
 
     public PhysicsWorld()
@@ -118,19 +120,21 @@ public sealed partial class PhysicsWorld : EngineSystem
         }
     }
 
-    /// <summary>Reads a collider's placement again when its transform changed and refits its broad-phase box.</summary>
-    private bool Place(Collider c)
+    /// <summary>Reads a collider's placement again when its transform changed.</summary>
+    private static void Place(Collider c) => c.Refresh();
+
+    /// <summary>Called when a collider has read a new placement: its broad-phase box follows.</summary>
+    internal void Placed(Collider c, Vector3 previousCenter)
     {
-        Vector3 before = c.shape.Center;
-        if (!c.Refresh()) return false;
-        Tree.Move(c.proxy, c.bounds, c.shape.Center - before);
+        if (c.proxy < 0) return;
+        Tree.Move(c.proxy, c.bounds, c.shape.Center - previousCenter);
         if (!c.IsMover) Watch(c);
-        return true;
     }
 
     /// <summary>Scenery moved or changed by code is watched for a while, so queries between steps see it as it is.</summary>
     internal void Watch(Collider c)
     {
+        watchedChanged++;
         if (c.IsMover || c.world != this) return;
         if (c.watchSteps == 0) watched.Add(c);
         c.watchSteps = WatchSteps;
@@ -151,8 +155,13 @@ public sealed partial class PhysicsWorld : EngineSystem
     /// <summary>Before a query: movers and recently moved scenery are placed where their transforms now are.</summary>
     internal void SyncForQuery()
     {
-        for (int i = 0; i < movers.Count; i++) Place(movers[i]);
+        // Recently changed scenery is few and may change without moving (a mesh's new version), so it is always read.
         for (int i = 0; i < watched.Count; i++) Place(watched[i]);
+        // Movers only when some transform has moved since the last look.
+        if (Transform.WorldChanges == syncedChanges && watchedChanged == 0) return;
+        for (int i = 0; i < movers.Count; i++) Place(movers[i]);
+        syncedChanges = Transform.WorldChanges;
+        watchedChanged = 0;
     }
 
     private void IntegrateVelocities(float dt)
