@@ -10,6 +10,9 @@ public partial class SceneLoader
     {
         private static Storage? instance;
 
+        // The request outlives runtimes; a fresh runtime (another test) starts without one.
+        static Storage() => StaticState.OnReset(Forget);
+
         /// <summary>The build index to load once the preloader is up.</summary>
         public int sceneIndex;
 
@@ -21,5 +24,7 @@ public partial class SceneLoader
 
         /// <summary>Replaces the current request by an empty one.</summary>
         public static void clear() => instance = new Storage();
+
+        private static void Forget() => instance = null;
     }
 }

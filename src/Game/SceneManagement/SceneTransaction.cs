@@ -12,6 +12,9 @@ public class SceneTransaction
 
     private static SceneTransaction? instance;
 
+    // The store outlives runtimes; a fresh runtime (another test) starts with an empty one.
+    static SceneTransaction() => StaticState.OnReset(Forget);
+
     /// <summary>The stored values; booleans and numbers are kept boxed.</summary>
     public readonly Dictionary<string, object?> data = new(StringComparer.Ordinal);
 
@@ -41,4 +44,6 @@ public class SceneTransaction
     public bool Remove(string key) => data.Remove(key);
 
     public void Clear() => data.Clear();
+
+    private static void Forget() => instance = null;
 }

@@ -105,7 +105,6 @@ public sealed class GameUIHolderTests : IDisposable
     [Fact]
     public void RestartLoadsTheActiveSceneThroughThePreloader()
     {
-        Dovask.SceneLoader.Storage.clear();
         SceneManager.Register(0, new DelegateSceneBuilder("boot", _ => { }));
         SceneManager.Register(1, new DelegateSceneBuilder("hunt", _ => HuntFixture.Holder(1000f)));
         SceneManager.Register(2, new DelegateSceneBuilder("preloader", _ => new GameObject("loader").AddComponent<Dovask.SceneLoader>()));
@@ -117,6 +116,5 @@ public sealed class GameUIHolderTests : IDisposable
         Assert.Equal(1, Dovask.SceneLoader.Storage.Instance.sceneIndex);
         host.RunUntil("the preloader is up", () => SceneManager.ActiveScene.Name == "preloader", 10);
         host.RunUntil("the hunt is loaded again", () => huntLoads == 1, 10);
-        Dovask.SceneLoader.Storage.clear();
     }
 }

@@ -12,20 +12,13 @@ public sealed class SceneLoadingTests : IDisposable
 
     public SceneLoadingTests()
     {
-        SceneLoader.Storage.clear();
-        SceneTransaction.Instance.Clear();
         SceneManager.Register(0, new StepScene("boot", 1));
         SceneManager.Register(Menu, new StepScene("menu", 1));
         SceneManager.Register(Hunt, new StepScene("hunt", 3, scene => new GameObject("flag reader").AddComponent<TransactionReader>()));
         SceneManager.Register(Preloader, new StepScene("preloader", 2, scene => new GameObject("loader").AddComponent<SceneLoader>()));
     }
 
-    public void Dispose()
-    {
-        host.Dispose();
-        SceneLoader.Storage.clear();
-        SceneTransaction.Instance.Clear();
-    }
+    public void Dispose() => host.Dispose();
 
     /// <summary>A scene whose build takes <c>steps</c> builder steps, so a background load spreads over frames.</summary>
     private sealed class StepScene : SceneBuilder

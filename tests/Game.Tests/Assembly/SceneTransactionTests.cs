@@ -5,13 +5,7 @@ public sealed class SceneTransactionTests : IDisposable
     private readonly TestHost host = new();
     private readonly SceneTransaction store = SceneTransaction.Instance;
 
-    public SceneTransactionTests() => store.Clear();
-
-    public void Dispose()
-    {
-        store.Clear();
-        host.Dispose();
-    }
+    public void Dispose() => host.Dispose();
 
     [Fact]
     public void GettersTestTheStoredTypeExactly()
@@ -42,6 +36,16 @@ public sealed class SceneTransactionTests : IDisposable
         Assert.True(store.Remove("level"));
         Assert.False(store.Remove("level"));
         Assert.False(store.Get("tutorial_transaction", false));
+    }
+
+    [Fact]
+    public void FreshRuntimeStartsWithAnEmptyStore()
+    {
+        store.Put("tutorial_transaction", true);
+        host.Dispose();
+        using var next = new TestHost();
+        Assert.False(SceneTransaction.Instance.Get("tutorial_transaction", false));
+        Assert.NotSame(store, SceneTransaction.Instance);
     }
 
     [Fact]
