@@ -12,13 +12,15 @@ public static class HuntFixture
         return gradient;
     }
 
-    public static Animal DeadAnimal(int weight, int reward = 100, Animal.AnimalType type = Animal.AnimalType.Deer, string name = "animal")
+    /// <summary>An animal killed where it stands, worth <paramref name="reward"/> and weighing <paramref name="weight"/>.</summary>
+    public static Animal DeadAnimal(int weight, int reward = 100, Animal.AnimalType type = Animal.AnimalType.Deer, string name = "animal",
+        Vector3 position = default)
     {
-        var animal = new GameObject(name).AddComponent<Animal>();
-        animal.animalType = type;
+        Animal animal = AnimalFixture.Build<Animal>(name, position, type);
         animal.weight = weight;
         animal.reward.rewardMoney = reward;
-        animal.currentHealth = 0;
+        animal.GameObject.SetActive(true);
+        animal.ApplyDamage(animal.currentHealth, Vector3.Zero);
         return animal;
     }
 

@@ -3,7 +3,6 @@ namespace Game.Tests;
 public sealed class HunterTests : IDisposable
 {
     private const int PlayerLayer = 8;
-    private const int AnimalLayer = 11;
     private const int InteractiveLayer = 12;
 
     private readonly TestHost host = new();
@@ -26,14 +25,7 @@ public sealed class HunterTests : IDisposable
         return hunter;
     }
 
-    private static Animal Carcass(Vector3 position, string name = "deer")
-    {
-        Animal animal = HuntFixture.DeadAnimal(100, name: name);
-        animal.GameObject.Layer = AnimalLayer;
-        animal.Transform.Position = position;
-        animal.GameObject.AddComponent<SphereCollider>().Radius = 0.5f;
-        return animal;
-    }
+    private static Animal Carcass(Vector3 position, string name = "deer") => HuntFixture.DeadAnimal(100, name: name, position: position);
 
     [Fact]
     public void ReachListsWhatCanBeUsedAndForgetsWhatLeaves()
@@ -42,8 +34,7 @@ public sealed class HunterTests : IDisposable
         Assert.True(hunter.GetComponent<SphereCollider>()!.IsTrigger);
         Assert.Equal(3f, hunter.GetComponent<SphereCollider>()!.Radius);
         Animal near = Carcass(new Vector3(102, 1, 100), "near");
-        Animal alive = Carcass(new Vector3(100, 1, 102), "alive");
-        alive.currentHealth = 50;
+        AnimalFixture.Spawn("alive", new Vector3(100, 1, 102));
         Carcass(new Vector3(110, 1, 100), "far");
         host.Step(3);
         Assert.Equal(new InteractiveObject[] { near }, hub.focusedObjects);
