@@ -22,7 +22,8 @@ public partial class Animal
             myTransform.Position = position;
         }
 
-        if (IsVisible && stage.wrapMode == WrapMode.Loop && !m_Animation.isPlaying) PlayCurrentAnimation();
+        if (IsVisible && stage.wrapMode == WrapMode.Loop && !m_Animation.isPlaying && !string.IsNullOrEmpty(currentAnimation))
+            m_Animation.CrossFade(currentAnimation, fadeTime, SpeedMultiplier);
 
         if (attackEntity != null) targetPosition = attackEntity.Transform.Position;
         targetPosition.Y = position.Y;

@@ -89,7 +89,7 @@ public partial class Animal : AnimalBehaviour
     public AttackEntity? AttackTarget => attackEntity;
 
     /// <summary>The zone the animal wanders in, found among its parents when it was created; may be none.</summary>
-    public AnimalZone? Zone => animalZone;
+    public AnimalZone? HomeZone => animalZone;
 
     /// <summary>The lure the animal has noticed; none otherwise.</summary>
     public AnimalLure? LureNear => lureNear;
@@ -195,6 +195,4 @@ public partial class Animal : AnimalBehaviour
             watcher.Subscribe(visibilityHandler!);
         }
     }
-
-    public override string ToString() => $"{Name} ({animalType})";
 }

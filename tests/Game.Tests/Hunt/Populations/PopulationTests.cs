@@ -187,7 +187,7 @@ public sealed class PopulationTests : IDisposable
         spawner.GameObject.SetActive(true);
         foreach (Animal animal in Animals(spawner))
         {
-            Assert.Same(zone, animal.Zone);
+            Assert.Same(zone, animal.HomeZone);
             for (int i = 0; i < 50; i++)
             {
                 Vector3 p = zone.RandomPosition();
