@@ -1,3 +1,5 @@
+using Platform.Vehicles;
+
 namespace Game;
 
 /// <summary>
@@ -27,6 +29,9 @@ public partial class PlayerController : Behaviour
 
     [NonSerialized] private bool isPlayerCarNear;
 
+    /// <summary>The enter/exit handling of the car in reach, or none; the hunt controller gets in through it.</summary>
+    [NonSerialized] public TovelCarEnterExit? carNear;
+
     /// <summary>A car's collider is in reach.</summary>
     public bool IsPlayerCarNear
     {
@@ -52,15 +57,39 @@ public partial class PlayerController : Behaviour
     {
         int layer = other.GameObject.Layer;
         if (interactiveLayers.Contains(layer)) AddToReach(other);
+        if (carLayer.Contains(layer)) NoticeCar(other);
     }
 
     protected override void OnTriggerExit(Collider other)
     {
         int layer = other.GameObject.Layer;
         if (interactiveLayers.Contains(layer)) RemoveFromReach(other);
+        if (carLayer.Contains(layer)) ForgetCar(other);
     }
 
-    protected override void FixedUpdate() => DropGoneObjects();
+    protected override void FixedUpdate()
+    {
+        DropGoneObjects();
+        if (IsPlayerCarNear && carNear == null) IsPlayerCarNear = false;
+    }
+
+    // Only colliders of an enterable car make a car near: the hitched trailer shares the car's layer and is
+    // nearly always in reach too, and must not hide the car behind it.
+    private void NoticeCar(Collider other)
+    {
+        TovelCarEnterExit? handling = other.GetComponentInParent<TovelCarEnterExit>();
+        if (handling == null) return;
+        carNear = handling;
+        IsPlayerCarNear = true;
+    }
+
+    private void ForgetCar(Collider other)
+    {
+        TovelCarEnterExit? handling = other.GetComponentInParent<TovelCarEnterExit>(true);
+        if (handling is null || !ReferenceEquals(handling, carNear)) return;
+        carNear = null;
+        IsPlayerCarNear = false;
+    }
 
     private void AddToReach(Collider other)
     {
