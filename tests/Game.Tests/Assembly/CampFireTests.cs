@@ -76,6 +76,20 @@ public sealed class CampFireTests : IDisposable
     }
 
     [Fact]
+    public void LightingABurningFireChangesNothing()
+    {
+        hunter.health = 50;
+        host.Step(2);
+        fire.Interact();
+        host.RunSeconds(2f);
+        fire.Interact();
+        int before = hunter.health;
+        host.RunSeconds(3f);
+        Assert.InRange(hunter.health - before, 2, 4);
+        Assert.Equal(new[] { "lit" }, journal);
+    }
+
+    [Fact]
     public void FireDoesNotHealADeadHunter()
     {
         hunter.health = -10;

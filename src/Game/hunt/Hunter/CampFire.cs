@@ -39,9 +39,10 @@ public class CampFire : InteractiveObject
     /// <summary>An unlit fire can be lit.</summary>
     public override bool CanInteract() => !IsActive;
 
-    /// <summary>Lights the fire.</summary>
+    /// <summary>Lights the fire; a fire already burning goes on as it is (lighting it again would heal twice as fast).</summary>
     public override void Interact()
     {
+        if (IsActive) return;
         IsActive = true;
         StartCoroutine(Burn(activeTime));
         onActivate.Invoke();
