@@ -48,6 +48,7 @@ public partial class PlayerController : Behaviour
             reach.IsTrigger = true;
         }
         globalEvents = GlobalEvents.Instance;
+        TakeParts();
         GlobalEvents.onPlayerHit += OnPlayerHit;
     }
 
@@ -126,5 +127,6 @@ public partial class PlayerController : Behaviour
     private void OnPlayerHit(Animal? animal, int damage)
     {
         lastAttackAnimal = animal;
+        Stun();
     }
 }
