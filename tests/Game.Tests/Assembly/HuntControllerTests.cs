@@ -266,6 +266,23 @@ public sealed class HuntControllerTests : IDisposable
         Assert.Equal(new[] { "use_car car=pickup", "use_gun gun=mosin", "use_trailer trailer=cart", "use_skin skin=none" }, names);
     }
 
+    [Theory]
+    [InlineData(1, true, "mosin : camo")]
+    [InlineData(1, false, "none")]
+    [InlineData(5, true, "none")]
+    public void SkinIsReportedByItsTextureWhenOneIsChosen(int skinIndex, bool withTexture, string reported)
+    {
+        HuntingGunsSettings.GunState rifle = Catalogues.Rifle("mosin");
+        rifle.skins.Add(new HuntingGunsSettings.GunSkin(withTexture ? new Texture2D(2, 2) { Name = "camo" } : null));
+        PlayerInfo.CurrentGun = "mosin";
+        rifle.CurrentSkinIndex = skinIndex;
+        Controller(1000, setup: () => Catalogues.Use(new HuntingGunsSettings { guns = new() { Catalogues.Rifle("m4"), rifle } },
+            HuntingGunsSettings.FILE_NAME));
+        var skin = analytics.Events.Single(e => e.Name == "use_skin");
+        Assert.Equal(reported, skin.Parameters["skin"]);
+        Assert.Equal("mosin", analytics.Events.Single(e => e.Name == "use_gun").Parameters["gun"]);
+    }
+
     [Fact]
     public void FlashlightEasesTowardItsTarget()
     {
