@@ -113,6 +113,29 @@ public sealed class CarRideTests : IDisposable
     }
 
     [Fact]
+    public void EnterExitKeyGoesThroughTheHuntSoTheHudsFollow()
+    {
+        rig.Player.AddComponent<Tovel_EnterExitPlayer>().maxRayDistance = 3f;
+        host.Step(2);
+        KeyCode key = TovelSettings.Instance.EnterExitKey;
+        host.Input.Press(key);
+        host.Step();
+        host.Input.Release(key);
+        host.Step(3);
+        Assert.True(Door.IsPlayerIn);
+        Assert.False(footHud.Canvas.GameObject.ActiveSelf);
+        Assert.True(carHud.GameObject.ActiveSelf);
+
+        host.Input.Press(key);
+        host.Step();
+        host.Input.Release(key);
+        host.Step(3);
+        Assert.False(Door.IsPlayerIn);
+        Assert.True(footHud.Canvas.GameObject.ActiveSelf);
+        Assert.False(carHud.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void WithoutACarInReachTheEnterButtonDoesNothing()
     {
         rig.Player.GetComponent<CharacterController>()!.Enabled = false;

@@ -30,6 +30,7 @@ public partial class Tovel_EnterExitPlayer : Behaviour
     [NonSerialized] public Collider[] nearbyColliders = new Collider[maxNearbyColliders];
     [NonSerialized] private bool gui;
     [NonSerialized] private TovelCarController? car;
+    [NonSerialized] private GameController? hunt;
 
     /// <summary>A car was in reach in the last physics step.</summary>
     public bool showGui
@@ -71,6 +72,7 @@ public partial class Tovel_EnterExitPlayer : Behaviour
         if (rootOfPlayer == null) rootOfPlayer = Transform.Root.GameObject;
         TovelCarCamera? view = FindObjectOfType<TovelCarCamera>();
         if (view != null) view.GameObject.SetActive(false);
+        hunt = FindObjectOfType<GameController>(true);
     }
 
     protected override void FixedUpdate()
@@ -95,6 +97,14 @@ public partial class Tovel_EnterExitPlayer : Behaviour
         TovelCarController? target = selectedCar;
         TovelSettings? settings = TovelSettings;
         if (target == null || settings == null || !Input.GetKeyDown(settings.EnterExitKey)) return;
+        // In the hunt the key does what the HUD's enter button and the exit control do, so the HUDs, the lights
+        // and the hub follow the hunter into the car and out of it.
+        if (hunt != null && hunt.IsActiveAndEnabled)
+        {
+            if (hunt.IsPlayerInCar) hunt.ExitCar();
+            else hunt.EnterCar();
+            return;
+        }
         target.SendMessage(TovelCarEnterExit.ActMessage, rootOfPlayer);
     }
 }
