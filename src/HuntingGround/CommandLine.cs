@@ -39,6 +39,7 @@ public sealed class CommandLine
           --headless          run without a window (with --frames)
           --no-audio          do not open the sound device
           --help              show this text
+        In the window, F1 lists the keys that stand for the on-screen controls.
         """;
 
     /// <summary>Reads the arguments; a bad one gives an error text and no options.</summary>

@@ -74,6 +74,7 @@ public static class Program
             Frames = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
             Audio = !options.NoAudio,
+            KeyMap = DesktopKeys.Create(),
         };
         using (var window = new GameWindow(runtime, windowOptions))
         {

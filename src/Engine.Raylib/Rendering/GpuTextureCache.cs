@@ -18,7 +18,9 @@ internal sealed unsafe class GpuTextureCache : IDisposable
     }
 
     private readonly Dictionary<Texture, Entry> entries = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Texture> stale = new();
     private RL.Texture2D white;
+    private int framesSincePurge;
 
     public void Init()
     {
@@ -63,6 +65,24 @@ internal sealed unsafe class GpuTextureCache : IDisposable
         Raylib_cs.Raylib.SetTextureFilter(e.Target.Texture, RL.TextureFilter.Bilinear);
         entries.Add(rt, e);
         return e.Target;
+    }
+
+    /// <summary>Every couple of seconds, unloads the copies of textures that were destroyed.</summary>
+    public void Purge()
+    {
+        if (++framesSincePurge < 120) return;
+        framesSincePurge = 0;
+        stale.Clear();
+        foreach (KeyValuePair<Texture, Entry> pair in entries)
+            if (pair.Key.IsDestroyed) stale.Add(pair.Key);
+        foreach (Texture t in stale)
+        {
+            Entry e = entries[t];
+            if (e.IsTarget) Raylib_cs.Raylib.UnloadRenderTexture(e.Target);
+            else Raylib_cs.Raylib.UnloadTexture(e.Texture);
+            entries.Remove(t);
+        }
+        stale.Clear();
     }
 
     public void Dispose()

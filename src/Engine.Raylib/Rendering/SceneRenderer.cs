@@ -16,7 +16,8 @@ public sealed class SceneRenderer : IFrameRenderer, IDisposable
     private readonly StaticBatcher batcher;
     private readonly List<Camera> cameras = new();
     private readonly List<DrawItem> items = new();
-    private readonly DrawItemComparer comparer = new();
+    // Sorting through an IComparer makes a new comparison delegate on every call; a kept one does not.
+    private readonly Comparison<DrawItem> compareItems = new DrawItemComparer().Compare;
     private Mesh? skyMesh;
     private Material? defaultSky;
     private string? screenshotPath;
@@ -27,6 +28,9 @@ public sealed class SceneRenderer : IFrameRenderer, IDisposable
         this.runtime = runtime;
         batcher = new StaticBatcher(meshes);
     }
+
+    /// <summary>The graphics-card copies of engine textures, shared with the UI drawing.</summary>
+    internal GpuTextureCache Textures => textures;
 
     /// <summary>Drawn after the cameras, in screen space (the UI).</summary>
     public Action? Overlay { get; set; }
@@ -65,6 +69,7 @@ public sealed class SceneRenderer : IFrameRenderer, IDisposable
             Overlay?.Invoke();
             SaveScreenshot();
             meshes.Purge();
+            textures.Purge();
         }
         finally
         {
@@ -171,7 +176,7 @@ public sealed class SceneRenderer : IFrameRenderer, IDisposable
             if (b.Bounds.SqrDistance(eye) > limit * limit) continue;
             Add(b.Mesh, b.Material, Matrix4x4.Identity, eye);
         }
-        items.Sort(comparer);
+        items.Sort(compareItems);
     }
 
     private void Add(Mesh mesh, Material mat, Matrix4x4 world, Vector3 eye)

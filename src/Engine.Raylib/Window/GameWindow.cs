@@ -1,15 +1,19 @@
 using Engine.Raylib.Audio;
+using Engine.Raylib.Fonts;
 using Engine.Raylib.Input;
 using Engine.Raylib.Rendering;
+using Engine.Raylib.UIDrawing;
 using static Raylib_cs.Raylib;
 
 namespace Engine.Raylib.Window;
 
 /// <summary>
 /// The desktop window around a runtime: opens it (resizable; Escape reaches the game instead of closing it),
-/// runs one engine frame per displayed frame with the window's input, size and the mixer's sound, and closes
-/// cleanly when the window is closed or the frame count is reached: the runtime shuts down (prefs are written),
-/// then everything on the graphics card and the sound device is unloaded.
+/// runs one engine frame per displayed frame with the window's input, size and the mixer's sound, draws the UI
+/// over the 3D picture with its fonts (whose metrics the UI lays out with) and the key map's help overlay over
+/// that, turns the key map's keys into touches on on-screen controls, and closes cleanly when the window is
+/// closed or the frame count is reached: the runtime shuts down (prefs are written), then everything on the
+/// graphics card and the sound device is unloaded.
 /// </summary>
 public sealed class GameWindow : IDisposable
 {
@@ -18,6 +22,10 @@ public sealed class GameWindow : IDisposable
     private readonly InputReader input = new();
     private readonly AudioOutput audio = new();
     private SceneRenderer? renderer;
+    private FontLibrary? fonts;
+    private UIRenderer? ui;
+    private KeyTouches? keys;
+    private HelpOverlay? help;
     private bool open;
 
     public GameWindow(Runtime runtime, WindowOptions options)
@@ -27,6 +35,18 @@ public sealed class GameWindow : IDisposable
     }
 
     public SceneRenderer Renderer => renderer ?? throw new InvalidOperationException("The window is not open.");
+
+    /// <summary>The UI's fonts (the toolkit's font metrics while the window is open).</summary>
+    public FontLibrary Fonts => fonts ?? throw new InvalidOperationException("The window is not open.");
+
+    /// <summary>True while the key map's help overlay is shown.</summary>
+    public bool HelpVisible => help is not null && help.Visible;
+
+    /// <summary>The frames before the last whose allocations <see cref="Run"/> counts.</summary>
+    public const int SteadyFrames = 60;
+
+    /// <summary>Bytes the main thread allocated in the <see cref="SteadyFrames"/> frames before the last; -1 until measured.</summary>
+    public long SteadyAllocatedBytes { get; private set; } = -1;
 
     /// <summary>Frames run so far.</summary>
     public int FrameCount { get; private set; }
@@ -43,23 +63,46 @@ public sealed class GameWindow : IDisposable
         if (options.TargetFps > 0) SetTargetFPS(options.TargetFps);
         renderer = new SceneRenderer(runtime);
         renderer.Init();
+        fonts = FontLibrary.Load();
+        runtime.GetSystem<UISystem>().FontMetrics = fonts;
+        ui = new UIRenderer(renderer.Textures, fonts);
+        if (options.KeyMap is { } map)
+        {
+            keys = new KeyTouches(map);
+            input.ExtraFingers = keys.AddFingers;
+            help = new HelpOverlay(map, ui.Text);
+        }
+        renderer.Overlay = DrawOverlay;
         runtime.Renderer = renderer;
         runtime.InputSource = input.Snapshot;
         if (options.Audio) audio.Init(runtime.GetSystem<AudioMixer>());
         Log.Info($"Window: {GetRenderWidth()}x{GetRenderHeight()} open.");
     }
 
-    /// <summary>Runs frames until the window closes or the frame count is reached.</summary>
+    /// <summary>
+    /// Runs frames until the window closes or the frame count is reached. With a frame count of at least
+    /// <see cref="SteadyFrames"/> times two, the bytes the main thread allocated over the steady frames before the
+    /// last are logged, which shows whether the frame loop keeps to its no-allocation rule.
+    /// </summary>
     public void Run()
     {
         if (!open) Open();
+        long steadyStart = 0;
+        bool measuring = false;
         while (!WindowShouldClose() && !Application.QuitRequested)
         {
             bool last = options.Frames > 0 && FrameCount + 1 >= options.Frames;
             if (last && options.ScreenshotPath is { } path) renderer!.RequestScreenshot(path);
+            if (options.Frames >= 2 * SteadyFrames && FrameCount == options.Frames - 1 - SteadyFrames)
+            {
+                steadyStart = GC.GetAllocatedBytesForCurrentThread();
+                measuring = true;
+            }
+            if (last && measuring) SteadyAllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - steadyStart;
             Step(FrameCount == 0 ? 1f / 60f : GetFrameTime());
             if (last) break;
         }
+        if (SteadyAllocatedBytes >= 0) Log.Info($"Window: the main thread allocated {SteadyAllocatedBytes} bytes in the {SteadyFrames} frames before the last.");
         Log.Info($"Window: closing after {FrameCount} frames.");
     }
 
@@ -67,9 +110,16 @@ public sealed class GameWindow : IDisposable
     public void Step(float dt)
     {
         input.Read();
+        if (keys is not null && keys.HelpToggled && help is not null) help.Visible = !help.Visible;
         runtime.Tick(dt);
         audio.Pump(runtime.GetSystem<AudioMixer>());
         FrameCount++;
+    }
+
+    private void DrawOverlay()
+    {
+        ui!.Draw(UISystem.Current);
+        help?.Draw(ui);
     }
 
     public void Dispose()
@@ -78,6 +128,9 @@ public sealed class GameWindow : IDisposable
         runtime.Renderer = null;
         renderer?.Dispose();
         renderer = null;
+        fonts?.Dispose();
+        fonts = null;
+        ui = null;
         audio.Dispose();
         if (open)
         {

@@ -1,3 +1,5 @@
+using Engine.Raylib.Input;
+
 namespace Engine.Raylib.Window;
 
 /// <summary>How the game window opens and how long it runs.</summary>
@@ -16,6 +18,9 @@ public sealed class WindowOptions
     public string? ScreenshotPath { get; set; }
 
     public int TargetFps { get; set; } = 60;
+
+    /// <summary>The keys that press on-screen controls and the help overlay lists; null for none.</summary>
+    public KeyMap? KeyMap { get; set; }
 
     /// <summary>Opens the sound device (off for tests that need no sound).</summary>
     public bool Audio { get; set; } = true;

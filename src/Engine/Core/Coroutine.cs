@@ -5,7 +5,8 @@ public sealed class Coroutine : YieldInstruction
 {
     internal readonly Behaviour owner;
     internal readonly IEnumerator root;
-    internal IEnumerator[] stack = new IEnumerator[2];
+    // Routines nested by yielding an enumerator; allocated only when a routine nests.
+    internal IEnumerator[]? nested;
     internal int depth;
     internal WaitKind wait;
     internal object? waitingOn;
@@ -19,22 +20,27 @@ public sealed class Coroutine : YieldInstruction
     {
         this.owner = owner;
         this.root = root;
-        stack[0] = root;
         depth = 1;
     }
 
     /// <summary>True once the routine has run to its end or was stopped.</summary>
     public bool IsDone => finished;
 
-    internal void Push(IEnumerator nested)
+    internal void Push(IEnumerator inner)
     {
-        if (depth == stack.Length) Array.Resize(ref stack, depth * 2);
-        stack[depth++] = nested;
+        nested ??= new IEnumerator[2];
+        if (depth - 1 == nested.Length) Array.Resize(ref nested, nested.Length * 2);
+        nested[depth - 1] = inner;
+        depth++;
     }
 
-    internal IEnumerator Top => stack[depth - 1];
+    internal IEnumerator Top => depth == 1 ? root : nested![depth - 2];
 
-    internal void Pop() => stack[--depth] = null!;
+    internal void Pop()
+    {
+        depth--;
+        if (depth >= 1 && nested is not null) nested[depth - 1] = null!;
+    }
 }
 
 internal enum WaitKind

@@ -2,7 +2,7 @@ namespace HuntingGround.Showcase;
 
 /// <summary>
 /// A small scene made in code that shows what the engine draws: lit terrain with fog and sky, static trees,
-/// turning shapes, water with waves, a camp fire with particles and light, and a rig running a clip.
+/// turning shapes, water with waves, a camp fire with particles and light, a rig running a clip, and a UI panel.
 /// </summary>
 public static class ShowcaseScene
 {
@@ -21,6 +21,7 @@ public static class ShowcaseScene
         BuildCampFire(ground);
         BuildRunner(ground);
         BuildCamera(ground);
+        ShowcaseUI.Build();
     }
 
     private static void SetUpEnvironment()
