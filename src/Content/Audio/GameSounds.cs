@@ -23,12 +23,12 @@ public static class GameSounds
     /// </summary>
     public static void Register()
     {
-        foreach (SoundRecipe recipe in Recipes)
-        {
-            if (Resources.IsRegistered(recipe.Path)) continue;
-            float[] samples = SamplesOf(recipe);
-            Resources.Register(recipe.Path, AudioClip.Create(recipe.Name, samples, 1, Synth.SampleRate));
-        }
+        SoundRecipe[] missing = Recipes.Where(r => !Resources.IsRegistered(r.Path)).ToArray();
+        // Every recipe is deterministic and independent, so they are made side by side; registering stays in order.
+        var samples = new float[missing.Length][];
+        System.Threading.Tasks.Parallel.For(0, missing.Length, i => samples[i] = SamplesOf(missing[i]));
+        for (int i = 0; i < missing.Length; i++)
+            Resources.Register(missing[i].Path, AudioClip.Create(missing[i].Name, samples[i], 1, Synth.SampleRate));
     }
 
     /// <summary>The registered clip of a path; null (and a warning) when nothing is registered there.</summary>

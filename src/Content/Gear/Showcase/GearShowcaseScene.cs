@@ -31,9 +31,10 @@ public static class GearShowcaseScene
         Light sun = sunObject.AddComponent<Light>();
         sun.Type = LightType.Directional;
         sun.Color = new Color(1f, 0.82f, 0.62f);
-        sun.Intensity = 0.9f;
+        // A low evening sun, so the headlights show on the ground.
+        sun.Intensity = 0.55f;
         RenderSettings.Sun = sun;
-        RenderSettings.AmbientLight = new Color(0.36f, 0.38f, 0.46f);
+        RenderSettings.AmbientLight = new Color(0.3f, 0.32f, 0.4f);
         RenderSettings.Fog = false;
         var sky = new Material(ShaderKind.Sky, "Evening sky");
         sky.SetColor(MaterialProperties.SkyTint, new Color(0.35f, 0.45f, 0.7f));
@@ -58,7 +59,8 @@ public static class GearShowcaseScene
         {
             var at = new Vector3(-12f + (i * 8.5f), 0f, 10f);
             GameObject car = Place(GearPaths.Car(CarDesigns.All[i].Key), at, facing);
-            foreach (Light lamp in car.GetComponentsInChildren<Light>(true)) lamp.Enabled = true;
+            Platform.Vehicles.TovelCarController? controller = car.GetComponent<Platform.Vehicles.TovelCarController>();
+            if (controller != null) controller.LowBeamHeadlightsOn = true;
             if (i < TrailerDesigns.All.Length)
             {
                 Transform hitch = car.Transform.Find("Hitch")!;
@@ -84,7 +86,18 @@ public static class GearShowcaseScene
             Vector3 root = model - Vector3.Transform(RifleTemplates.HipPose, side);
             Place(GearPaths.Rifle(RifleDesigns.All[i].Key), root, side);
         }
-        Place(GearPaths.Trap, new Vector3(RackCentre.X, 0f, RackCentre.Z - 0.8f), Quaternion.Identity);
+        var stand = new GameObject("Trap stand");
+        stand.Transform.Position = new Vector3(RackCentre.X, 0.15f, RackCentre.Z - 0.5f);
+        stand.AddComponent<MeshFilter>().SharedMesh = Primitives.Box(new Vector3(1f, 0.3f, 0.6f));
+        stand.AddComponent<MeshRenderer>().SharedMaterial = new Material(ShaderKind.Lit, "Stand") { Color = new Color(0.42f, 0.32f, 0.22f) };
+        Place(GearPaths.Trap, new Vector3(RackCentre.X, 0.3f, RackCentre.Z - 0.5f), Rotation.Euler(0f, 20f, 0f));
+        var lamp = new GameObject("Rack lamp");
+        lamp.Transform.Position = RackCentre + new Vector3(0f, 1.2f, -1.5f);
+        Light light = lamp.AddComponent<Light>();
+        light.Type = LightType.Point;
+        light.Range = 6f;
+        light.Intensity = 1.2f;
+        light.Color = new Color(1f, 0.92f, 0.8f);
     }
 
     private static GameObject Place(string path, Vector3 position, Quaternion rotation)

@@ -21,10 +21,10 @@ internal static class TrapTemplate
             (Primitives.Box(new Vector3(0.36f, 0.02f, 0.12f)), MeshTools.Placement(new Vector3(0f, 0.01f, 0f)), null),
             (Primitives.Cylinder(0.05f, 0.012f, 16), MeshTools.Placement(new Vector3(0f, 0.026f, 0f)), new Color32(150, 140, 120, 255))),
             steel, Vector3.Zero);
-        // The jaws stand open, each a half ring of teeth, hinged at the base's ends.
+        // The jaws lie open, each a half ring of teeth around the pan, hinged at the base.
         for (int side = -1; side <= 1; side += 2)
         {
-            Transform jaw = Point(model, side < 0 ? "JawLeft" : "JawRight", new Vector3(0f, 0.02f, 0f), Rotation.Euler(0f, 0f, side * 60f));
+            Transform jaw = Point(model, side < 0 ? "JawLeft" : "JawRight", new Vector3(0f, 0.02f, 0f), Rotation.Euler(0f, 0f, side * 12f));
             var parts = new List<(Mesh, Matrix4x4, Color32?)>();
             for (int i = 0; i <= 8; i++)
             {

@@ -28,6 +28,12 @@ public sealed class CarDesign
 
     public required Color Paint { get; init; }
 
+    /// <summary>The fastest the car goes on flat ground, km/h.</summary>
+    public required float TopSpeed { get; init; }
+
+    /// <summary>The engine's peak torque, newton metres.</summary>
+    public required float EngineTorque { get; init; }
+
     /// <summary>A second rear axle behind the first (heavy trucks).</summary>
     public bool TandemAxle { get; init; }
 }

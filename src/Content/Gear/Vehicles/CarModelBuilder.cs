@@ -9,6 +9,15 @@ namespace Content.Gear;
 /// </summary>
 internal static class CarModelBuilder
 {
+    /// <summary>
+    /// How far a wheel's centre hangs below its mount with the body at rest: the kit's travel of 0.3 m less the
+    /// 0.1 m its springs sag under the car's weight.
+    /// </summary>
+    public const float WheelDrop = 0.2f;
+
+    /// <summary>The kit's suspension travel the wheels are built for.</summary>
+    public const float SuspensionTravel = 0.3f;
+
     private static readonly Color32 Dark = new(45, 45, 48, 255);
 
     public static CarModel Build(Transform root, CarDesign d, Material paint, GearPalette palette)
@@ -75,12 +84,7 @@ internal static class CarModelBuilder
         Mesh tyre = WheelMesh(r, d.Style == CarStyle.Truck ? 0.36f : 0.26f);
         var wheels = new Transform[wheelPlaces.Count];
         for (int i = 0; i < wheels.Length; i++)
-        {
-            wheels[i] = Point(root, wheelPlaces[i].Name, wheelPlaces[i].At);
-            Mesh(wheels[i], "Tyre", tyre, palette.Rubber, Vector3.Zero);
-            Mesh(wheels[i], "Rim", Primitives.Cylinder(r * 0.55f, 0.04f, 12, "Rim"), palette.Chrome,
-                new Vector3(wheelPlaces[i].At.X < 0f ? -0.12f : 0.12f, 0f, 0f), AlongX);
-        }
+            wheels[i] = Wheel(root, wheelPlaces[i].Name, wheelPlaces[i].At, tyre, r, palette);
 
         float hitchY = r + 0.1f, back = -front - 0.3f;
         Mesh(root, "Towbar", MeshTools.Merge("Towbar",
@@ -140,6 +144,20 @@ internal static class CarModelBuilder
         }
         // Wheel arches over the rear axle keep the back from looking pasted on.
         body.Add((Primitives.Box(new Vector3(w * 1.03f, 0.1f, d.WheelRadius * 2.6f)), MeshTools.Placement(new Vector3(0f, (d.WheelRadius * 2f) + 0.08f, rearAxle)), Dark));
+    }
+
+    /// <summary>
+    /// A wheel as the vehicle kit wants it: the named mount at the top of the suspension's travel, and below it
+    /// the drawn wheel "Visual" (tyre and rim) where it hangs with the body at rest; the kit moves the visual.
+    /// </summary>
+    public static Transform Wheel(Transform parent, string name, Vector3 centre, Mesh tyre, float radius, GearPalette palette)
+    {
+        Transform mount = Point(parent, name, centre + new Vector3(0f, WheelDrop, 0f));
+        Transform visual = Point(mount, "Visual", new Vector3(0f, -WheelDrop, 0f));
+        Mesh(visual, "Tyre", tyre, palette.Rubber, Vector3.Zero);
+        Mesh(visual, "Rim", Primitives.Cylinder(radius * 0.55f, 0.04f, 12, "Rim"), palette.Chrome,
+            new Vector3(centre.X < 0f ? -0.02f - (radius * 0.25f) : 0.02f + (radius * 0.25f), 0f, 0f), AlongX);
+        return mount;
     }
 
     /// <summary>A tyre along X with a tread pattern of darker blocks.</summary>

@@ -3,8 +3,9 @@ using static Content.Gear.ModelParts;
 namespace Content.Gear;
 
 /// <summary>
-/// Builds and registers each car twice: the drivable car of the hunt (a rigid body with its collider, headlights
-/// that the car switches, and the points for the driver, the exit and the trailer), and the garage's display
+/// Builds and registers each car twice: the drivable car of the hunt (a rigid body with its collider on the
+/// vehicle kit's wheels, headlights that the kit switches, its engine sound, and the points for the driver, the
+/// exit and the trailer), and the garage's display
 /// model with the same look and no physics.
 /// </summary>
 internal static class CarTemplates
@@ -18,7 +19,8 @@ internal static class CarTemplates
         GameObject root = GameObject.CreateTemplate(d.Key);
         root.Layer = GearLayers.Car;
         CarModel model = CarModelBuilder.Build(root.Transform, d, paint, palette);
-        foreach (Transform point in model.Headlights) AddHeadlight(point);
+        var headlights = new List<Light>();
+        foreach (Transform point in model.Headlights) headlights.Add(AddHeadlight(point));
 
         // The body's box stops short of the ground: the wheels carry the car, the box only meets what it drives into.
         float bottom = d.WheelRadius * 0.9f;
@@ -29,7 +31,7 @@ internal static class CarTemplates
         body.Mass = d.Mass;
         body.Drag = 0.05f;
         body.AngularDrag = 0.5f;
-        body.CenterOfMass = new Vector3(0f, d.WheelRadius + 0.25f, 0f);
+        VehicleKit.Equip(root, d, model, headlights);
         SetLayer(root, GearLayers.Car);
         Resources.Register(GearPaths.Car(d.Key), root);
 
@@ -39,7 +41,7 @@ internal static class CarTemplates
         return root;
     }
 
-    private static void AddHeadlight(Transform point)
+    private static Light AddHeadlight(Transform point)
     {
         Light light = point.GameObject.AddComponent<Light>();
         light.Type = LightType.Spot;
@@ -49,5 +51,6 @@ internal static class CarTemplates
         light.SpotAngle = 55f;
         // Off until the hunter drives with lights on.
         light.Enabled = false;
+        return light;
     }
 }

@@ -1,11 +1,13 @@
+using Platform.Vehicles;
 using static Content.Gear.ModelParts;
 
 namespace Content.Gear;
 
 /// <summary>
-/// Builds and registers each trailer: the hunt's trailer (a rigid body with a ball joint at its hitch, which the
-/// car's trailer spawner connects) and the garage's display model, plus its garage picture. A trailer's origin
-/// is its hitch eye, because both are created at the car's tow ball; the bed runs back along -Z.
+/// Builds and registers each trailer: the hunt's trailer (a rigid body on the vehicle kit's free-rolling wheels,
+/// with a ball joint at its hitch that the car's trailer spawner connects), the garage's display model and the
+/// garage picture. A trailer's origin is its hitch eye, because both models are created at the car's tow ball;
+/// the bed runs back along -Z.
 /// </summary>
 internal static class TrailerTemplates
 {
@@ -26,17 +28,15 @@ internal static class TrailerTemplates
         BoxCollider box = root.AddComponent<BoxCollider>();
         box.Size = new Vector3(d.Width, d.SideHeight + 0.15f, d.BedLength);
         box.Center = new Vector3(0f, bedY + (d.SideHeight * 0.5f) - hitchHeight, axleZ);
-        var grip = new PhysicsMaterial { Name = "Trailer tyre", DynamicFriction = 0.15f, StaticFriction = 0.15f };
-        foreach (Vector3 wheel in WheelCentres(d, hitchHeight))
-        {
-            SphereCollider tyre = root.AddComponent<SphereCollider>();
-            tyre.Center = wheel;
-            tyre.Radius = d.WheelRadius;
-            tyre.Material = grip;
-        }
         Rigidbody body = root.AddComponent<Rigidbody>();
         body.Mass = d.Mass;
         body.AngularDrag = 0.8f;
+        root.AddComponent<TovelTrailer>();
+        for (int i = 0; i < root.Transform.ChildCount; i++)
+        {
+            Transform child = root.Transform.GetChild(i);
+            if (child.GameObject.Name.StartsWith("Wheel", StringComparison.Ordinal)) VehicleKit.AddWheel(child, d.WheelRadius, steered: false, handbraked: false);
+        }
         BallJoint hitch = root.AddComponent<BallJoint>();
         hitch.Anchor = Vector3.Zero;
         hitch.AutoConfigureConnectedAnchor = false;
@@ -97,9 +97,7 @@ internal static class TrailerTemplates
         foreach (Vector3 wheel in WheelCentres(d, hitchHeight))
         {
             string side = wheel.X < 0f ? "L" : "R";
-            Transform t = Point(root, "Wheel" + side + (n >= 2 ? "2" : ""), wheel);
-            Mesh(t, "Tyre", tyre, palette.Rubber, Vector3.Zero);
-            Mesh(t, "Rim", Primitives.Cylinder(d.WheelRadius * 0.55f, 0.03f, 12, "Rim"), palette.Chrome, new Vector3(wheel.X < 0f ? -0.1f : 0.1f, 0f, 0f), AlongX);
+            CarModelBuilder.Wheel(root, "Wheel" + side + (n >= 2 ? "2" : ""), wheel, tyre, d.WheelRadius, palette);
             n++;
         }
         Point(root, "Hitch", Vector3.Zero);
