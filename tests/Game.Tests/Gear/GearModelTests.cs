@@ -1,3 +1,4 @@
+using Content;
 using Content.Gear;
 
 namespace Game.Tests;
@@ -76,13 +77,13 @@ public sealed class GearModelTests : IDisposable
     }
 
     [Fact]
-    public void TrapsSpringOnAnimalsAndCarsButNotOnTheHunterOrHisReach()
+    public void TrapsSpringOnAnimalsAndBulletsMeetAnimalsButNeitherSeesTheHunter()
     {
-        LayerMask mask = GearLayers.TrapMask;
-        Assert.True(mask.Contains(GearLayers.Animal));
-        Assert.False(mask.Contains(GearLayers.Player));
-        Assert.False(mask.Contains(GearLayers.PlayerReach));
-        Assert.False(GearLayers.BulletMask.Contains(GearLayers.Water));
-        Assert.False(GearLayers.BulletMask.Contains(GearLayers.Zone));
+        LayerMask trap = Resources.Load<GameObject>(GearPaths.Trap)!.GetComponent<Trap>()!.collisionMask;
+        LayerMask bullet = Resources.Load<GameObject>(GearPaths.Bullet(RifleKeys.Bolt))!.GetComponent<Bullet>()!.collisionMask;
+        Assert.True(trap.Contains(GameLayers.Animal) && bullet.Contains(GameLayers.Animal) && bullet.Contains(GameLayers.Default));
+        foreach (int layer in new[] { GameLayers.Player, GameLayers.PlayerReach })
+            Assert.False(trap.Contains(layer) || bullet.Contains(layer));
+        Assert.False(bullet.Contains(GameLayers.Water) || bullet.Contains(GameLayers.Zone));
     }
 }

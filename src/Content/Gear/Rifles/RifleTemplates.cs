@@ -1,12 +1,11 @@
-using Content.Audio;
 using static Content.Gear.ModelParts;
 
 namespace Content.Gear;
 
 /// <summary>
 /// Builds a rifle's template as the gun holder creates it under the player's view: the root (on the gun-view
-/// layer) with the model at the hip, the aiming pose for red-dot sights and a template sound source, and
-/// registers it with its skins, pictures, scope picture, bullet and case.
+/// layer) with its rifle component, the model at the hip, the aiming pose for red-dot sights and a template
+/// sound source, and registers it with its skins, pictures and scope picture.
 /// </summary>
 internal static class RifleTemplates
 {
@@ -22,7 +21,7 @@ internal static class RifleTemplates
         Resources.Register(GearPaths.ScopePicture(d.Key), scopePicture);
 
         GameObject root = GameObject.CreateTemplate(d.Key);
-        root.Layer = GearLayers.GunView;
+        root.Layer = GameLayers.GunView;
         Transform modelPoint = Point(root.Transform, "Model", HipPose);
         var materials = new RifleMaterials(d, skins[0], palette);
         RifleModel model = RifleModelBuilder.Build(modelPoint, d, materials);
@@ -36,9 +35,8 @@ internal static class RifleTemplates
         template.PlayOnAwake = false;
         template.SpatialBlend = 0f;
 
-        _ = sightPose;
-        _ = shots;
-        SetLayer(root, GearLayers.GunView);
+        RifleComponents.Add(d, root, model, sightPose, template, shots, scopePicture);
+        SetLayer(root, GameLayers.GunView);
         Resources.Register(GearPaths.Rifle(d.Key), root);
         return root;
     }

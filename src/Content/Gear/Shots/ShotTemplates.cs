@@ -1,3 +1,4 @@
+using Game;
 using static Content.Gear.ModelParts;
 
 namespace Content.Gear;
@@ -27,7 +28,7 @@ internal sealed class ShotTemplates
         Resources.Register(GearPaths.AnimalImpact, AnimalImpact);
         foreach (RifleDesign d in RifleDesigns.All)
         {
-            bullets[d.Key] = BuildBullet(d, palette);
+            bullets[d.Key] = BuildBullet(d, palette, GroundImpact, AnimalImpact);
             Resources.Register(GearPaths.Bullet(d.Key), bullets[d.Key]);
             cases[d.Key] = BuildCase(d, palette);
             Resources.Register(GearPaths.Case(d.Key), cases[d.Key]);
@@ -44,7 +45,7 @@ internal sealed class ShotTemplates
 
     public GameObject Case(string key) => cases[key];
 
-    private static GameObject BuildBullet(RifleDesign d, GearPalette palette)
+    private static GameObject BuildBullet(RifleDesign d, GearPalette palette, GameObject groundImpact, GameObject animalImpact)
     {
         GameObject root = GameObject.CreateTemplate("Bullet " + d.Key);
         float r = d.CaseRadius * 0.8f;
@@ -56,10 +57,13 @@ internal sealed class ShotTemplates
         body.Mass = d.BulletMass;
         body.Drag = 0.02f;
         body.AngularDrag = 0f;
-        Game.Bullet bullet = root.AddComponent<Game.Bullet>();
+        Bullet bullet = root.AddComponent<Bullet>();
         bullet.lifeTime = BulletLifeTime;
         bullet.damage = 0;
         bullet.penetrationValue = d.Penetration;
+        bullet.collisionMask = GameLayers.BulletMask;
+        bullet.groundHitParticle = groundImpact;
+        bullet.hitParticle = animalImpact;
         return root;
     }
 
@@ -79,7 +83,7 @@ internal sealed class ShotTemplates
         Rigidbody body = root.AddComponent<Rigidbody>();
         body.Mass = 0.012f;
         body.AngularDrag = 0.5f;
-        Game.ObjectLifetime lifetime = root.AddComponent<Game.ObjectLifetime>();
+        ObjectLifetime lifetime = root.AddComponent<ObjectLifetime>();
         lifetime.LifeTime = CaseLifeTime;
         return root;
     }
@@ -87,7 +91,7 @@ internal sealed class ShotTemplates
     private static GameObject BuildMuzzleFlash(GearPalette palette)
     {
         GameObject root = GameObject.CreateTemplate("Muzzle flash");
-        root.Layer = GearLayers.GunView;
+        root.Layer = GameLayers.GunView;
         ParticleSystem flash = root.AddComponent<ParticleSystem>();
         flash.Looping = false;
         flash.Duration = 0.1f;
@@ -131,7 +135,7 @@ internal sealed class ShotTemplates
         light.Range = 6f;
         light.Enabled = false;
         glow.GameObject.AddComponent<MuzzleFlashLight>();
-        SetLayer(root, GearLayers.GunView);
+        SetLayer(root, GameLayers.GunView);
         return root;
     }
 
@@ -156,7 +160,7 @@ internal sealed class ShotTemplates
         puff.SizeOverLifetime = new Vector2(1f, 2.5f);
         puff.SimulationSpace = ParticleSimulationSpace.World;
         puff.Material = material;
-        Game.ObjectLifetime lifetime = root.AddComponent<Game.ObjectLifetime>();
+        ObjectLifetime lifetime = root.AddComponent<ObjectLifetime>();
         lifetime.LifeTime = 1.5f;
         return root;
     }

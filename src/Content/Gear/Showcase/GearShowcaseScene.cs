@@ -7,7 +7,7 @@ namespace Content.Gear;
 /// </summary>
 public static class GearShowcaseScene
 {
-    public const int BuildIndex = 11;
+    public const int BuildIndex = 12;
     public const string Name = "Gear";
 
     private static readonly Vector3 RackCentre = new(-30f, 1.3f, 0f);
@@ -16,6 +16,7 @@ public static class GearShowcaseScene
 
     public static void Build()
     {
+        GameLayers.Apply();
         GearContent.Register();
         SetUpLight();
         BuildGround();
@@ -84,13 +85,19 @@ public static class GearShowcaseScene
             int column = i % 2, row = i / 2;
             var model = new Vector3(RackCentre.X - 0.75f + (column * 1.55f) - 0.3f, RackCentre.Y + 0.45f - (row * 0.45f), RackCentre.Z);
             Vector3 root = model - Vector3.Transform(RifleTemplates.HipPose, side);
-            Place(GearPaths.Rifle(RifleDesigns.All[i].Key), root, side);
+            GameObject rifle = Place(GearPaths.Rifle(RifleDesigns.All[i].Key), root, side);
+            // On the rack nobody holds them: the rifle component would look for a hunter's view to shoot from.
+            Game.GunV2? gun = rifle.GetComponent<Game.GunV2>();
+            if (gun != null) gun.Enabled = false;
         }
         var stand = new GameObject("Trap stand");
         stand.Transform.Position = new Vector3(RackCentre.X, 0.15f, RackCentre.Z - 0.5f);
         stand.AddComponent<MeshFilter>().SharedMesh = Primitives.Box(new Vector3(1f, 0.3f, 0.6f));
         stand.AddComponent<MeshRenderer>().SharedMaterial = new Material(ShaderKind.Lit, "Stand") { Color = new Color(0.42f, 0.32f, 0.22f) };
-        Place(GearPaths.Trap, new Vector3(RackCentre.X, 0.3f, RackCentre.Z - 0.5f), Rotation.Euler(0f, 20f, 0f));
+        GameObject trap = Place(GearPaths.Trap, new Vector3(RackCentre.X, 0.3f, RackCentre.Z - 0.5f), Rotation.Euler(0f, 20f, 0f));
+        // No hunt, no markers on the screen.
+        Game.TrapCameraTarget? marker = trap.GetComponent<Game.TrapCameraTarget>();
+        if (marker != null) marker.Enabled = false;
         var lamp = new GameObject("Rack lamp");
         lamp.Transform.Position = RackCentre + new Vector3(0f, 1.2f, -1.5f);
         Light light = lamp.AddComponent<Light>();

@@ -1,21 +1,26 @@
+using Game;
 using static Content.Gear.ModelParts;
 
 namespace Content.Gear;
 
 /// <summary>
 /// The ground trap the hunter sets: a steel base plate with two open jaws, a spring on each side and a short
-/// chain to a stake, over a trigger box on the lure layer that the trap springs on.
+/// chain to a stake, over a trigger box on the lure layer that the trap springs on. An armed trap lures animals;
+/// a sprung one shows a marker on the screen until the hunter sets it again.
 /// </summary>
 internal static class TrapTemplate
 {
     public const int Damage = 100;
 
+    /// <summary>The language id of the sprung trap's on-screen marker.</summary>
+    public const string MarkerTitle = "trap_name";
+
     public static GameObject Build(GearPalette palette)
     {
         GameObject root = GameObject.CreateTemplate("Trap");
-        root.Layer = GearLayers.Lure;
+        root.Layer = GameLayers.Lure;
         Transform model = Point(root.Transform, "Model", Vector3.Zero);
-        model.GameObject.Layer = GearLayers.Interactive;
+        model.GameObject.Layer = GameLayers.Interactive;
         Material steel = palette.TrapSteel;
         Mesh(model, "Base", MeshTools.Merge("Trap base",
             (Primitives.Box(new Vector3(0.36f, 0.02f, 0.12f)), MeshTools.Placement(new Vector3(0f, 0.01f, 0f)), null),
@@ -46,8 +51,14 @@ internal static class TrapTemplate
         trigger.Center = new Vector3(0f, 0.15f, 0f);
         trigger.Size = new Vector3(0.6f, 0.3f, 0.6f);
         trigger.IsTrigger = true;
-        Game.Trap trap = root.AddComponent<Game.Trap>();
+        Trap trap = root.AddComponent<Trap>();
         trap.damage = Damage;
+        trap.collisionMask = GameLayers.TrapMask;
+        root.AddComponent<AnimalLure>();
+        TrapCameraTarget marker = root.AddComponent<TrapCameraTarget>();
+        marker.title = MarkerTitle;
+        marker.localized = true;
+        marker.displayDistance = true;
         return root;
     }
 

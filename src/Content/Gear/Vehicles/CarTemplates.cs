@@ -17,7 +17,7 @@ internal static class CarTemplates
     {
         Material paint = GearPalette.Paint(d.Key + " paint", d.Paint);
         GameObject root = GameObject.CreateTemplate(d.Key);
-        root.Layer = GearLayers.Car;
+        root.Layer = GameLayers.Car;
         CarModel model = CarModelBuilder.Build(root.Transform, d, paint, palette);
         var headlights = new List<Light>();
         foreach (Transform point in model.Headlights) headlights.Add(AddHeadlight(point));
@@ -32,7 +32,7 @@ internal static class CarTemplates
         body.Drag = 0.05f;
         body.AngularDrag = 0.5f;
         VehicleKit.Equip(root, d, model, headlights);
-        SetLayer(root, GearLayers.Car);
+        SetLayer(root, GameLayers.Car);
         Resources.Register(GearPaths.Car(d.Key), root);
 
         GameObject garage = GameObject.CreateTemplate(d.Key + " (garage)");

@@ -20,7 +20,7 @@ internal static class TrailerTemplates
     {
         Material paint = GearPalette.Paint(d.Key + " paint", d.Paint);
         GameObject root = GameObject.CreateTemplate(d.Key);
-        root.Layer = GearLayers.Car;
+        root.Layer = GameLayers.Car;
         float axleZ = AxleZ(d);
         BuildModel(root.Transform, d, paint, palette, hitchHeight);
 
@@ -41,7 +41,7 @@ internal static class TrailerTemplates
         hitch.Anchor = Vector3.Zero;
         hitch.AutoConfigureConnectedAnchor = false;
         hitch.SwingLimit = HitchSwingLimit;
-        SetLayer(root, GearLayers.Car);
+        SetLayer(root, GameLayers.Car);
         Resources.Register(GearPaths.Trailer(d.Key), root);
 
         GameObject garage = GameObject.CreateTemplate(d.Key + " (garage)");
