@@ -10,7 +10,7 @@ namespace Content.Gear;
 internal static class RifleTemplates
 {
     /// <summary>Where the model sits in front of the view when the rifle is not raised.</summary>
-    public static readonly Vector3 HipPose = new(0.13f, -0.15f, 0.3f);
+    public static readonly Vector3 HipPose = new(0.16f, -0.17f, 0.4f);
 
     public static GameObject Build(RifleDesign d, GearPalette palette, ShotTemplates shots, int seed)
     {

@@ -2,7 +2,8 @@ namespace Content.Gear;
 
 /// <summary>
 /// A scene that shows the gear side by side: every car with a trailer hitched where one fits, the other
-/// trailers, every rifle on a rack and the trap, under an evening light with the headlights on. The camera tours
+/// trailers, every rifle on a rack and the trap, a rifle held as the hunter sees it, under an evening light with
+/// the headlights on. The camera tours
 /// its views (see <see cref="GearShowcaseTour"/>). Its build index is <see cref="BuildIndex"/>.
 /// </summary>
 public static class GearShowcaseScene
@@ -11,6 +12,10 @@ public static class GearShowcaseScene
     public const string Name = "Gear";
 
     private static readonly Vector3 RackCentre = new(-30f, 1.3f, 0f);
+
+    /// <summary>Where the hunter's eye is in the first-person view, looking at the cars.</summary>
+    private static readonly Vector3 EyePoint = new(-16f, 1.7f, -2f);
+    private static readonly Vector3 EyeTarget = new(-8f, 1.2f, 10f);
 
     public static SceneBuilder Builder => new DelegateSceneBuilder(Name, _ => Build());
 
@@ -22,6 +27,7 @@ public static class GearShowcaseScene
         BuildGround();
         BuildVehicles();
         BuildRack();
+        BuildHeldRifle();
         BuildCamera();
     }
 
@@ -107,6 +113,15 @@ public static class GearShowcaseScene
         light.Color = new Color(1f, 0.92f, 0.8f);
     }
 
+    // A rifle where the gun holder puts it: its root at the eye, turned with the view.
+    private static void BuildHeldRifle()
+    {
+        Quaternion view = Rotation.LookRotation(Vector3.Normalize(EyeTarget - EyePoint), Vector3.UnitY);
+        GameObject rifle = Place(GearPaths.Rifle(RifleKeys.Bolt), EyePoint, view);
+        Game.GunV2? gun = rifle.GetComponent<Game.GunV2>();
+        if (gun != null) gun.Enabled = false;
+    }
+
     private static GameObject Place(string path, Vector3 position, Quaternion rotation)
     {
         GameObject? template = Resources.Load<GameObject>(path);
@@ -133,12 +148,12 @@ public static class GearShowcaseScene
         tour.positions.AddRange(new[]
         {
             new Vector3(2f, 7f, -12f), new Vector3(RackCentre.X, RackCentre.Y + 0.2f, RackCentre.Z - 2.6f),
-            new Vector3(RackCentre.X - 0.8f, RackCentre.Y + 0.5f, RackCentre.Z - 0.75f), new Vector3(-10f, 1.6f, -4f),
+            new Vector3(RackCentre.X - 0.8f, RackCentre.Y + 0.5f, RackCentre.Z - 0.75f), new Vector3(-10f, 1.6f, -4f), EyePoint,
         });
         tour.targets.AddRange(new[]
         {
             new Vector3(0f, 1f, 14f), RackCentre + new Vector3(0f, 0f, 0f),
-            new Vector3(RackCentre.X - 1.05f, RackCentre.Y + 0.45f, RackCentre.Z), new Vector3(-6f, 1f, 10f),
+            new Vector3(RackCentre.X - 1.05f, RackCentre.Y + 0.45f, RackCentre.Z), new Vector3(-6f, 1f, 10f), EyeTarget,
         });
     }
 }
