@@ -158,6 +158,22 @@ public sealed class LockerTests : IDisposable
         Assert.Equal((0, 1), (locks, unlocks));
     }
 
+    [Theory]
+    [InlineData(Language.English, "Kills (Bear): 0/1")]
+    [InlineData(Language.Russian, "Добыто (Bear): 0/1")]
+    [InlineData(Language.German, "Erlegt (Bear): 0/1")]
+    [InlineData(Language.French, "Abattus (Bear) : 0/1")]
+    [InlineData(Language.Spanish, "Cazados (Bear): 0/1")]
+    public void ShippedCaptionNamesTheKindAndTheCountInEveryLanguage(Language language, string shown)
+    {
+        LocalizationFixture.Offer(Language.English, Language.English, Language.Russian, Language.German, Language.French, Language.Spanish);
+        Prefs.SetInt(LangManager.LANGUAGE_PREF, (int)language);
+        string document = System.IO.File.ReadAllText(System.IO.Path.Combine(Resources.DefaultRoot, "Lang", "LangData.xml"));
+        LocalizationFixture.Manager(document);
+        KillLocker(out _, out Text caption, l => l.formatLocalizedId = "locker_kill_format");
+        Assert.Equal(shown, caption.Content);
+    }
+
     [Fact]
     public void KillLockerCaptionFallsBackToAPlainCountWithoutItsText()
     {
