@@ -28,7 +28,7 @@ public class AnimalLockerBehaviour : LockerBehaviour
         text.Content = IsLocked() ? Caption() : "";
     }
 
-    public override bool IsLocked() => UserStatistics.GetKilledAnimals(animal) < countToUnlock;
+    public override bool IsLocked() => UserStatistics.GetKilledAnimals(animal) < countToUnlock && !Build.IsMasterVersion;
 
     public override void OnLocked()
     {

@@ -37,7 +37,7 @@ public class DefaultLockerBehaviour : LockerBehaviour
         if (text != null) text.Content = cost.ToString(CultureInfo.InvariantCulture);
     }
 
-    public override bool IsLocked() => !Unlocked;
+    public override bool IsLocked() => !Unlocked && !Build.IsMasterVersion;
 
     public override void OnLocked()
     {
