@@ -56,9 +56,13 @@ public static class Program
         using var runtime = new Runtime();
         if (options.Seed is { } seed) Random.InitState(seed);
         SceneManager.Register(ShowcaseIndex, ShowcaseScene.Builder);
+        Content.Scenes.ContentScenes.Register();
         int scene = ShowcaseIndex;
         if (options.Scene is { } wanted && wanted != ShowcaseIndex)
-            Log.Warning($"HuntingGround: there is no scene {wanted} yet; opening the showcase.");
+        {
+            if (Content.Scenes.ContentScenes.RegisterViewer(wanted)) scene = wanted;
+            else Log.Warning($"HuntingGround: there is no scene {wanted} yet; opening the showcase.");
+        }
         SceneManager.LoadScene(scene);
         if (options.Headless)
         {

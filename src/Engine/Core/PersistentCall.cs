@@ -29,10 +29,56 @@ public sealed class PersistentCall
 
     internal PersistentCall CloneFor(Object target) => new(target, MethodName, Mode, FixedArgument);
 
-    /// <summary>Calls the method; a destroyed target or a missing method is skipped with a warning.</summary>
-    internal void Invoke(object? eventValue, Type? eventType)
+    // The method bound to the target once, as a typed delegate where the signature allows, so that
+    // raising the event allocates nothing; other shapes go through reflection.
+    [NonSerialized] private Delegate? bound;
+    [NonSerialized] private Type? boundFor;
+    [NonSerialized] private bool missingReported;
+
+    /// <summary>Calls the method with the event's value; a destroyed target is skipped, a missing method warned about once.</summary>
+    internal void Invoke<T>(T value)
     {
         if (!Target) return;
+        if (boundFor != typeof(T)) Bind(typeof(T));
+        switch (bound)
+        {
+            case Action<T> withValue:
+                Run(withValue, value);
+                return;
+            case Action plain:
+                Run(plain);
+                return;
+        }
+        InvokeByReflection(value, typeof(T));
+    }
+
+    /// <summary>Calls the method for an event without a value.</summary>
+    internal void Invoke()
+    {
+        if (!Target) return;
+        if (boundFor != typeof(void)) Bind(typeof(void));
+        if (bound is Action plain) Run(plain);
+        else InvokeByReflection(null, null);
+    }
+
+    private void Bind(Type eventType)
+    {
+        boundFor = eventType;
+        bound = null;
+        Type? valueType = eventType == typeof(void) ? null : eventType;
+        MethodInfo? method = Resolve(valueType);
+        if (method is null) return;
+        object? target = method.IsStatic ? null : Target;
+        ParameterInfo[] ps = method.GetParameters();
+        if (ps.Length == 0 && method.ReturnType == typeof(void))
+            bound = method.CreateDelegate(typeof(Action), target);
+        else if (Mode == PersistentArgument.EventValue && valueType is not null && ps.Length == 1 && ps[0].ParameterType == valueType
+                 && method.ReturnType == typeof(void))
+            bound = method.CreateDelegate(typeof(Action<>).MakeGenericType(valueType), target);
+    }
+
+    private MethodInfo? Resolve(Type? eventType)
+    {
         Type? argType = Mode switch
         {
             PersistentArgument.None => null,
@@ -40,19 +86,50 @@ public sealed class PersistentCall
             _ => eventType,
         };
         MethodInfo? method = Methods.GetOrAdd((Target.GetType(), MethodName, argType), static key => Find(key.Item1, key.Item2, key.Item3));
-        if (method is null)
+        if (method is null && !missingReported)
         {
+            missingReported = true;
             Log.Warning($"Event listener {Target.GetType().Name}.{MethodName} was not found.", Target);
-            return;
         }
+        return method;
+    }
+
+    private void InvokeByReflection(object? eventValue, Type? eventType)
+    {
+        MethodInfo? method = Resolve(eventType);
+        if (method is null) return;
         object? arg = Mode == PersistentArgument.Fixed ? FixedArgument : eventValue;
         try
         {
-            method.Invoke(method.IsStatic ? null : Target, argType is null ? null : new[] { arg });
+            method.Invoke(method.IsStatic ? null : Target, method.GetParameters().Length == 0 ? null : new[] { arg });
         }
         catch (TargetInvocationException ex)
         {
             Log.Exception(ex.InnerException ?? ex, Target);
+        }
+    }
+
+    private void Run(Action call)
+    {
+        try
+        {
+            call();
+        }
+        catch (Exception ex)
+        {
+            Log.Exception(ex, Target);
+        }
+    }
+
+    private void Run<T>(Action<T> call, T value)
+    {
+        try
+        {
+            call(value);
+        }
+        catch (Exception ex)
+        {
+            Log.Exception(ex, Target);
         }
     }
 

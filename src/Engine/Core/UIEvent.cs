@@ -3,7 +3,7 @@ namespace Engine;
 /// <summary>
 /// An event set up in a scene and raised by a component. <see cref="Invoke"/> calls the persistent listeners
 /// first, then the run-time ones, over a snapshot: listeners added or removed during the call take effect
-/// from the next call. Invoking allocates nothing when no persistent listener is set.
+/// from the next call. Invoking allocates nothing once each persistent listener has been called once.
 /// </summary>
 public class UIEvent : UIEventBase
 {
@@ -20,7 +20,7 @@ public class UIEvent : UIEventBase
 
     public void Invoke()
     {
-        if (PersistentCount > 0) InvokePersistent(null, null);
+        if (PersistentCount > 0) InvokePersistent();
         Action[] snapshot = listeners;
         for (int i = 0; i < snapshot.Length; i++) snapshot[i]();
     }
@@ -41,7 +41,7 @@ public class UIEvent<T> : UIEventBase
 
     public void Invoke(T value)
     {
-        if (PersistentCount > 0) InvokePersistent(value, typeof(T));
+        if (PersistentCount > 0) InvokePersistent(value);
         Action<T>[] snapshot = listeners;
         for (int i = 0; i < snapshot.Length; i++) snapshot[i](value);
     }
@@ -63,7 +63,7 @@ public class UIEvent<T1, T2> : UIEventBase
     /// <summary>Persistent listeners of a two-value event receive the first value.</summary>
     public void Invoke(T1 first, T2 second)
     {
-        if (PersistentCount > 0) InvokePersistent(first, typeof(T1));
+        if (PersistentCount > 0) InvokePersistent(first);
         Action<T1, T2>[] snapshot = listeners;
         for (int i = 0; i < snapshot.Length; i++) snapshot[i](first, second);
     }

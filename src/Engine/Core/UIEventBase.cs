@@ -34,10 +34,16 @@ public abstract class UIEventBase
     /// <summary>The run-time listeners' count.</summary>
     public abstract int RuntimeCount { get; }
 
-    protected void InvokePersistent(object? value, Type? valueType)
+    protected void InvokePersistent<T>(T value)
     {
         PersistentCall[] snapshot = persistent;
-        for (int i = 0; i < snapshot.Length; i++) snapshot[i].Invoke(value, valueType);
+        for (int i = 0; i < snapshot.Length; i++) snapshot[i].Invoke(value);
+    }
+
+    protected void InvokePersistent()
+    {
+        PersistentCall[] snapshot = persistent;
+        for (int i = 0; i < snapshot.Length; i++) snapshot[i].Invoke();
     }
 
     internal void CopyPersistentFrom(UIEventBase other, Func<Object, Object> remap)

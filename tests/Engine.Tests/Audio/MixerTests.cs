@@ -156,14 +156,11 @@ public sealed class MixerTests : IDisposable
         AudioSource s = MakeSource(Tone(1f));
         s.Loop = true;
         var buffer = new float[8192];
-        host.Step(5);
-        mixer.ReadOutput(buffer);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 20; i++)
+        long allocated = Allocations.Steady(() =>
         {
             host.Step();
             mixer.ReadOutput(buffer);
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        }, passes: 20);
+        Assert.Equal(0, allocated);
     }
 }

@@ -1,0 +1,39 @@
+using Content.Hunt;
+
+namespace Content.Scenes;
+
+/// <summary>
+/// The scenes Content builds, by build index. The hunt belongs to the build list; the viewing scenes (the
+/// animal gallery and the view from the hills) are registered only when asked for by index, so that they
+/// never stand after the preloader, which must stay the last scene of the build list.
+/// </summary>
+public static class ContentScenes
+{
+    public const int Hunt = 2;
+    public const int AnimalGallery = 10;
+    public const int HuntOverlook = 11;
+
+    /// <summary>Registers the scenes of the build list that Content builds.</summary>
+    public static void Register() => SceneManager.Register(Hunt, new HuntSceneBuilder());
+
+    /// <summary>
+    /// Registers the viewing scene of that index when it is one; true when <paramref name="buildIndex"/> names a
+    /// scene Content can open (the hunt included).
+    /// </summary>
+    public static bool RegisterViewer(int buildIndex)
+    {
+        switch (buildIndex)
+        {
+            case Hunt:
+                return true;
+            case AnimalGallery:
+                SceneManager.Register(AnimalGallery, new AnimalGalleryBuilder());
+                return true;
+            case HuntOverlook:
+                SceneManager.Register(HuntOverlook, new HuntSceneBuilder(HuntView.Overlook));
+                return true;
+            default:
+                return false;
+        }
+    }
+}
