@@ -13,6 +13,24 @@ public sealed class RigidbodyTests : IDisposable
     private static float Bumps(float x, float z) => 2f + 0.4f * MathF.Sin(x * 0.3f) * MathF.Cos(z * 0.25f) + x * 0.05f;
 
     [Theory]
+    [InlineData("sphere", 1.5f)]
+    [InlineData("capsule", 3f)]
+    [InlineData("sphere", 8f)]
+    public void BodyThatGotUnderTheTerrainComesBackUp(string kind, float depth)
+    {
+        // A steep valley side, as in the hills, and a body already below it.
+        TerrainCollider terrain = Build.Terrain(Vector3.Zero, 64f, 33, static (x, z) => 5f + MathF.Abs(x - 32f) * 0.9f);
+        var start = new Vector3(42, 0, 30);
+        start.Y = terrain.SampleHeight(start) - depth;
+        Collider shape = kind == "sphere" ? Build.Sphere(start, 0.5f) : Build.Capsule(start, 0.4f, 1.6f);
+        Rigidbody body = Build.Body(shape, 80f);
+        host.RunSeconds(6f);
+        // Back on top of the ground (it may then slide down the bank), not fallen through the world.
+        float ground = terrain.SampleHeight(body.Position);
+        Assert.True(body.Position.Y > ground - 0.3f, $"{ground - body.Position.Y} m under the ground at {body.Position}");
+    }
+
+    [Theory]
     [InlineData(0f, 1f, 50f)]
     [InlineData(30f, 2f, 400f)]
     [InlineData(75f, 0.5f, 5f)]

@@ -70,8 +70,11 @@ public sealed class WildlifeTests : IDisposable
         Assert.True(animals.Length > 100, $"only {animals.Length} animals");
         Assert.All(animals, a =>
         {
+            // Never under the ground (the map's smooth height and the ground's triangles part by up to a metre on
+            // steep banks); a little above it where an animal stands on a rock.
             Vector3 p = a.Transform.Position;
-            Assert.True(MathF.Abs(p.Y - Map.HeightAt(p.X, p.Z)) < 0.6f, $"{a.animalType} at {p} over ground {Map.HeightAt(p.X, p.Z)}");
+            float above = p.Y - Map.HeightAt(p.X, p.Z);
+            Assert.True(above > -1.2f && above < 6f, $"{a.animalType} at {p} over ground {Map.HeightAt(p.X, p.Z)}");
         });
         host.AssertNoErrors();
     }

@@ -25,6 +25,9 @@ public sealed class TerrainCollider : Collider
 
     internal override ShapeKind Kind => ShapeKind.Terrain;
 
+    // How far under its lowest point the ground still catches what fell through it.
+    private const float BelowReach = 100f;
+
     internal override int ContentVersion => data is null ? -1 : data.Version;
 
     internal override void UpdateShape(Transform t)
@@ -33,7 +36,7 @@ public sealed class TerrainCollider : Collider
         shape = new WorldShape { Kind = ShapeKind.Terrain, Center = origin, Rotation = Quaternion.Identity };
         bounds = data is null
             ? new Aabb(origin, origin)
-            : new Aabb(origin + new Vector3(0, data.MinHeight, 0), origin + new Vector3(data.SizeX, data.MaxHeight, data.SizeZ));
+            : new Aabb(origin + new Vector3(0, data.MinHeight - BelowReach, 0), origin + new Vector3(data.SizeX, data.MaxHeight, data.SizeZ));
     }
 
     /// <summary>The height of the collision surface under a world position (clamped to the terrain's edges).</summary>
@@ -191,12 +194,27 @@ public sealed class TerrainCollider : Collider
         }
     }
 
+    private void AddBelowSurface(Vector3 p, float radius, int feature, ContactBuffer output)
+    {
+        float lx = p.X - origin.X, lz = p.Z - origin.Z;
+        if (data is null || lx < 0f || lz < 0f || lx > data.SizeX || lz > data.SizeZ) return;
+        float h = origin.Y + data.GetSurfaceHeight(lx, lz);
+        if (p.Y > h) return;
+        Vector3 n = data.GetSurfaceNormal(lx, lz);
+        float sep = (p.Y - h) * n.Y - radius;
+        output.Add(p, n, sep, 1 << 30 | feature, n);
+    }
+
     internal override void ContactsWith(in WorldShape convex, float margin, ContactBuffer output)
     {
         if (data is null) return;
         if (convex.Kind != ShapeKind.Box)
         {
             base.ContactsWith(convex, margin, output);
+            // Everything under a height field is ground: a shape whose centre got under it (a steep slope, a
+            // deep landing) finds no triangle face to push it out, so it is lifted along the surface.
+            AddBelowSurface(convex.A, convex.Radius, 0, output);
+            if (convex.Kind == ShapeKind.Capsule) AddBelowSurface(convex.B, convex.Radius, 1, output);
             return;
         }
         // A box meets the ground at its corners (one contact each, on the triangle under it) and wherever a
