@@ -110,7 +110,7 @@ public sealed class AchievementTests : IDisposable
         Assert.Equal(114, ids.Distinct().Count());
         SignedIn();
         service.ShowAchievementsUI();
-        Assert.Equal(116, service.CurrentScreen!.Lines.Count);
+        Assert.Equal(117, service.CurrentScreen!.Lines.Count);
         Assert.Empty(host.Log.Warnings);
     }
 

@@ -329,6 +329,36 @@ public sealed class MapTests : IDisposable
         Assert.False(icon.image.Enabled);
     }
 
+    [Fact]
+    public void TheUnloadPlaceIconIsHiddenWhileTheTrunkIsEmpty()
+    {
+        new MapRig();
+        CarTrunkController trunk = new GameObject("trunk").AddComponent<CarTrunkController>();
+        UnloadPlaceProjetable place = MapRig.Projectable<UnloadPlaceProjetable>(new Vector3(60f, 0f, 60f));
+        host.Step();
+        Assert.False(place.image!.Enabled);
+
+        Animal deer = AnimalFixture.Spawn("deer", new Vector3(10f, 0f, 10f), setup: a => a.weight = 120);
+        deer.ApplyDamage(1000, Vector3.Zero);
+        GlobalEvents.OnAnimalPickedUp(deer);
+        host.Step();
+        Assert.True(trunk.TotalWeight > 0);
+        Assert.True(place.image.Enabled);
+
+        trunk.Unload();
+        host.Step();
+        Assert.False(place.image.Enabled);
+    }
+
+    [Fact]
+    public void WithoutATrunkTheUnloadPlaceIconStaysHidden()
+    {
+        new MapRig();
+        UnloadPlaceProjetable place = MapRig.Projectable<UnloadPlaceProjetable>(new Vector3(60f, 0f, 60f));
+        host.Step();
+        Assert.False(place.image!.Enabled);
+    }
+
     private static float NormalisedZ(Transform t)
     {
         float z = t.LocalEulerAngles.Z;

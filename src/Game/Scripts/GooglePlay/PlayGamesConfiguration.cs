@@ -18,6 +18,7 @@ public static class PlayGamesConfiguration
         ArgumentNullException.ThrowIfNull(service);
         service.Define(new AchievementDefinition(PlayGamesIds.AchievementBeginnerHunter, "Beginner hunter"));
         service.Define(new AchievementDefinition(PlayGamesIds.AchievementYeti, "The hidden creature"));
+        service.Define(new AchievementDefinition(PlayGamesIds.AchievementDeadHunter, "The lost hunter"));
         foreach (AnimalAchievementSet set in PlayGamesIds.AnimalSets)
         {
             service.Define(new AchievementDefinition(set.FirstKill, set.Title + ": first kill"));

@@ -14,6 +14,9 @@ public static class PlayGamesIds
     /// <summary>Unlocked when the hidden creature is picked up for the first time.</summary>
     public const string AchievementYeti = "achievement_yeti";
 
+    /// <summary>Unlocked when the lost hunter is found; the find names it in its editor field.</summary>
+    public const string AchievementDeadHunter = "achievement_dead_hunter";
+
     /// <summary>The hunt tally's running total of reward money is its score.</summary>
     public const string LeaderboardBestHunter = "leaderboard_best_hunter";
 

@@ -78,5 +78,5 @@ public class Yeti : Behaviour
         if (games != null) games!.UnlockAchievement(PlayGamesIds.AchievementYeti);
     }
 
-    private static bool MasterBuild => false;
+    private static bool MasterBuild => Build.IsMasterVersion;
 }
