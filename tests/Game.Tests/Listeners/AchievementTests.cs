@@ -203,6 +203,30 @@ public sealed class AchievementTests : IDisposable
     }
 
     [Fact]
+    public void TheHuntTallyReportsItsRunningTotalToTheBestHunterBoard()
+    {
+        SignedIn();
+        var panel = new GameObject("tally");
+        panel.SetActive(false);
+        var row = new GameObject("deer row");
+        row.Transform.SetParent(panel.Transform);
+        row.AddComponent<SessionStatsItem>().animal = Animal.AnimalType.Deer;
+        panel.AddComponent<SessionStats>();
+        panel.SetActive(true);
+
+        foreach (int reward in new[] { 300, 450 })
+        {
+            Animal deer = HuntShots.Spawn(Animal.AnimalType.Deer);
+            deer.reward.rewardMoney = reward;
+            deer.ApplyDamage(1000, Vector3.Zero);
+            GlobalEvents.OnAnimalPickedUp(deer);
+        }
+
+        Assert.Equal(750, service.BestScore(PlayGamesIds.LeaderboardBestHunter));
+        Assert.Empty(host.Log.Warnings);
+    }
+
+    [Fact]
     public void AnIncrementalTierUnlocksAfterItsSteps()
     {
         SignedIn();

@@ -330,6 +330,35 @@ public sealed class MapTests : IDisposable
     }
 
     [Fact]
+    public void AnExtraTargetsMarkerShowsAtItsPlaceOnlyWithATarget()
+    {
+        RectTransform? marker = null;
+        var rig = new MapRig(m => m.targetTransform = marker = UIFactory.CreateElement("goal", m.container));
+        Assert.False(marker!.GameObject.ActiveSelf);
+        var goal = new GameObject("goal").Transform;
+        goal.Position = new Vector3(50f, 0f, 100f);
+
+        rig.Navigator.SetTarget(goal);
+        Assert.True(marker.GameObject.ActiveSelf);
+        AssertNear(new Vector3(150f, 200f, 0f), marker.LocalPosition);
+        rig.Navigator.SetTarget(null);
+        Assert.False(marker.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void PanningIsKeptWithinItsLimitAndStartsAtThePlayer()
+    {
+        var rig = new MapRig(m => m.refreshInterval = 0f);
+        rig.Player.Position = new Vector3(50f, 0f, 100f);
+        host.Step();
+        Assert.Equal(new Vector2(-150f, -200f), rig.Navigator.offset);
+        Assert.False(rig.Navigator.moveToPlayerPosition);
+
+        rig.Navigator.Gesture_onMove(new Vector2(10000f, 0f));
+        Assert.Equal(200f, rig.Navigator.offset.Length(), 3);
+    }
+
+    [Fact]
     public void TheUnloadPlaceIconIsHiddenWhileTheTrunkIsEmpty()
     {
         new MapRig();
