@@ -53,9 +53,11 @@ public sealed class QuestPanelRig
     }
 
     /// <summary>A still animal with a body zone, away from every other one.</summary>
-    public Animal Animal(Animal.AnimalType type, int health = 100)
+    public Animal Animal(Animal.AnimalType type, int health = 100) => Spawn(type, Field + new Vector3(10f * animals++, 0f, 0f), health);
+
+    /// <summary>A still animal at <paramref name="at"/> with one body zone that bullets can hit.</summary>
+    public static Animal Spawn(Animal.AnimalType type, Vector3 at, int health = 100)
     {
-        Vector3 at = Field + new Vector3(10f * animals++, 0f, 0f);
         Animal animal = AnimalFixture.Spawn(type.ToString(), at, type, a =>
         {
             a.GetComponent<Rigidbody>()!.IsKinematic = true;
