@@ -16,9 +16,9 @@ internal static class AnimalRigging
     {
         Animal animal = root.AddComponent<Animal>();
         Configure(animal, profile);
-        Rigidbody body = root.AddComponent<Rigidbody>();
+        RigidBody body = root.AddComponent<RigidBody>();
         body.Mass = Math.Max(1, profile.Weight);
-        body.Constraints = RigidbodyConstraints.FreezeRotation;
+        body.Constraints = RigidBodyConstraints.FreezeRotation;
         body.Drag = 0.5f;
         // The animal rests on a small ball under its middle, clear of the leg zones, so it follows the ground.
         SphereCollider feet = root.AddComponent<SphereCollider>();

@@ -36,7 +36,7 @@ public sealed class HiddenCreatureTests : IDisposable
         Yeti yeti = go.AddComponent<Yeti>();
         yeti.spawnChance = chance;
         yeti.spawnAlways = always;
-        yeti.yetiAnimal = AnimalFixture.Spawn("creature", Lair, Animal.AnimalType.Gorilla, a => a.GetComponent<Rigidbody>()!.IsKinematic = true);
+        yeti.yetiAnimal = AnimalFixture.Spawn("creature", Lair, Animal.AnimalType.Gorilla, a => a.GetComponent<RigidBody>()!.IsKinematic = true);
         if (places.Length > 0)
         {
             var holder = new GameObject("points");

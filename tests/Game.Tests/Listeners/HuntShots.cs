@@ -21,5 +21,5 @@ public static class HuntShots
 
     public static Animal Spawn(Animal.AnimalType type, string? name = null) =>
         AnimalFixture.Spawn(name ?? type.ToString(), new Vector3(200f, 0f, 200f), type,
-            a => a.GetComponent<Rigidbody>()!.IsKinematic = true);
+            a => a.GetComponent<RigidBody>()!.IsKinematic = true);
 }

@@ -18,7 +18,7 @@ public sealed class KitTargetTests : IDisposable
         var go = new GameObject("kit " + kind);
         go.SetActive(false);
         go.Transform.Position = at;
-        var body = go.AddComponent<Rigidbody>();
+        var body = go.AddComponent<RigidBody>();
         body.UseGravity = false;
         CapsuleCollider capsule = go.AddComponent<CapsuleCollider>();
         capsule.Radius = 0.5f;
@@ -87,7 +87,7 @@ public sealed class KitTargetTests : IDisposable
         Assert.True(stag.body!.IsTrigger);
         Assert.Equal(0.75f, stag.body.Radius, 4);
         Assert.Equal(10f, stag.rb!.Drag);
-        Assert.Equal(RigidbodyConstraints.None, stag.rb.Constraints);
+        Assert.Equal(RigidBodyConstraints.None, stag.rb.Constraints);
 
         stag.ApplyDamage(50, Vector3.Zero);
         Assert.Equal(0, stag.hp);
@@ -426,14 +426,14 @@ public sealed class KitTargetTests : IDisposable
         var go = new GameObject("dummy");
         var clips = go.AddComponent<Engine.Animation.Animation>();
         clips.AddClip(new AnimationClip("death", 1f, WrapMode.Once));
-        go.AddComponent<Rigidbody>();
+        go.AddComponent<RigidBody>();
         Status2 status = go.AddComponent<Status2>();
         status.Myself = go.Transform;
         status.ApplyDamage(30, Vector3.Zero);
-        Assert.False(go.GetComponent<Rigidbody>()!.IsKinematic);
+        Assert.False(go.GetComponent<RigidBody>()!.IsKinematic);
         status.ApplyDamage(80, Vector3.Zero);
         host.Step(3);
-        Assert.True(go.GetComponent<Rigidbody>()!.IsKinematic);
+        Assert.True(go.GetComponent<RigidBody>()!.IsKinematic);
         Assert.True(clips.IsPlayingClip("death"));
         Assert.Equal(-10, status.hp);
     }

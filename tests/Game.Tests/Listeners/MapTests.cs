@@ -300,7 +300,7 @@ public sealed class MapTests : IDisposable
         host.Step();
         Assert.Equal(Color.Green, icon.image!.Color);
 
-        AnimalFixture.Spawn("deer", new Vector3(50f, 0f, 50f), setup: a => a.GetComponent<Rigidbody>()!.IsKinematic = true);
+        AnimalFixture.Spawn("deer", new Vector3(50f, 0f, 50f), setup: a => a.GetComponent<RigidBody>()!.IsKinematic = true);
         host.Step(3);
         Assert.True(trap.IsActivated);
         Assert.Equal(Color.Red, icon.image.Color);

@@ -74,7 +74,7 @@ public sealed class OldRifleRig
     private static GameObject BulletTemplate()
     {
         GameObject template = Probe("bullet");
-        var body = template.AddComponent<Rigidbody>();
+        var body = template.AddComponent<RigidBody>();
         body.UseGravity = false;
         Bullet bullet = template.AddComponent<Bullet>();
         bullet.collisionMask = 0;

@@ -163,7 +163,7 @@ public sealed class OldRifleTests : IDisposable
             Assert.True(Vector3.Distance(rig.ViewCamera.Transform.Position, b.Transform.Position) < 0.5f, $"{b.Transform.Position} vs {rig.ViewCamera.Transform.Position}");
         }
         host.Step();
-        Vector3 velocity = bullets[0].GetComponent<Rigidbody>()!.Velocity;
+        Vector3 velocity = bullets[0].GetComponent<RigidBody>()!.Velocity;
         Assert.True(Vector3.Dot(Vector3.Normalize(velocity), aim) > 0.999f, $"{velocity} along {aim}");
     }
 

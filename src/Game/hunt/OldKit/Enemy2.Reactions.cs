@@ -52,7 +52,7 @@ public partial class Enemy2
         {
             rb.IsKinematic = false;
             rb.Drag = DeadDrag;
-            rb.Constraints = RigidbodyConstraints.None;
+            rb.Constraints = RigidBodyConstraints.None;
         }
         if (body != null && !body.IsTrigger)
         {
@@ -69,7 +69,7 @@ public partial class Enemy2
         {
             rb.IsKinematic = false;
             rb.Drag = LiveDrag;
-            rb.Constraints = RigidbodyConstraints.FreezeRotationX | RigidbodyConstraints.FreezeRotationZ;
+            rb.Constraints = RigidBodyConstraints.FreezeRotationX | RigidBodyConstraints.FreezeRotationZ;
         }
         // Only a body the death widened is narrowed again, so reviving a live target leaves it as it is.
         if (body != null && body.IsTrigger)

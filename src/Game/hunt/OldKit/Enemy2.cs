@@ -57,7 +57,7 @@ public partial class Enemy2 : Behaviour
     [NonSerialized] public bool panic;
     [NonSerialized] public bool attack;
     [NonSerialized] public bool closerAttack;
-    [NonSerialized] public Rigidbody? rb;
+    [NonSerialized] public RigidBody? rb;
     [NonSerialized] public bool started;
     [NonSerialized] public Animation? m_Animation;
 
@@ -69,7 +69,7 @@ public partial class Enemy2 : Behaviour
     protected override void Awake()
     {
         myTransform = Transform;
-        rb = GetComponent<Rigidbody>();
+        rb = GetComponent<RigidBody>();
         m_Animation = GetComponentInChildren<Animation>();
     }
 

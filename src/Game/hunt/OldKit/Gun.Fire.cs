@@ -76,7 +76,7 @@ public partial class Gun
         Bullet? flying = shot.GetComponent<Bullet>();
         if (flying == null) return;
         flying.SetOwner(this);
-        Rigidbody? body = shot.GetComponent<Rigidbody>();
+        RigidBody? body = shot.GetComponent<RigidBody>();
         if (body != null) body.AddForce(shot.Transform.Forward * bulletSpeed);
     }
 
@@ -84,7 +84,7 @@ public partial class Gun
     {
         if (Shell == null || ShellSpawn == null) return;
         GameObject shell = Instantiate(Shell, ShellSpawn.Position, ShellSpawn.Rotation);
-        Rigidbody? body = shell.GetComponent<Rigidbody>();
+        RigidBody? body = shell.GetComponent<RigidBody>();
         if (body != null)
         {
             body.AddForce(ShellSpawn.Right * ShellPush);

@@ -18,7 +18,7 @@ public class Status2 : Behaviour
         if (hp > 0) return;
         Animation? clips = Myself != null ? Myself.GetComponent<Animation>() : null;
         if (clips != null) clips.CrossFade(DeathClip);
-        Rigidbody? body = GetComponent<Rigidbody>();
+        RigidBody? body = GetComponent<RigidBody>();
         if (body != null) body.IsKinematic = true;
     }
 }
