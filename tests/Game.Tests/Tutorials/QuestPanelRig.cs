@@ -60,7 +60,7 @@ public sealed class QuestPanelRig
     {
         Animal animal = AnimalFixture.Spawn(type.ToString(), at, type, a =>
         {
-            a.GetComponent<Rigidbody>()!.IsKinematic = true;
+            a.GetComponent<RigidBody>()!.IsKinematic = true;
             a.maxHealth = health;
             a.currentHealth = health;
             a.useOverlap = false;
