@@ -53,7 +53,8 @@ public sealed class HuntSceneBuilder : SceneBuilder
 
         AnimalTemplates.RegisterAll();
         WildlifeBuilder.Build(map, zones);
-        HuntViewCamera.Build(map, view);
+        Camera placeholder = HuntViewCamera.Build(map, view);
+        if (view == HuntView.HunterStart) HuntPlay.HuntActors.Build(map, placeholder);
         yield return 1f;
     }
 
