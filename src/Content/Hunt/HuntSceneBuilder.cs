@@ -52,7 +52,7 @@ public sealed class HuntSceneBuilder : SceneBuilder
         yield return 0.88f;
 
         AnimalTemplates.RegisterAll();
-        WildlifeBuilder.Build(map, zones);
+        WildlifeBuilder.Build(assets, zones);
         HuntViewCamera.Build(map, view);
         yield return 1f;
     }
