@@ -2,8 +2,10 @@ namespace Engine.Physics;
 
 /// <summary>
 /// The broad phase: a dynamic tree of bounding boxes (one leaf per collider, boxes enlarged by a margin so
-/// that small moves need no update), balanced by rotations on insertion. Queries and the pair search walk only
-/// the branches whose boxes meet what is asked, so their cost follows what is near, not what exists.
+/// that small moves need no update). Rotations that shrink box area wherever a leaf comes or goes keep the boxes
+/// tight; rotating by height alone lets them sprawl, and a ray among thousands of colliders then crosses hundreds
+/// of boxes that hold nothing it meets. Queries and the pair search walk only the branches whose boxes meet what
+/// is asked, so their cost follows what is near, not what exists.
 /// Leaves are visited in tree order, which depends only on the order of insertions and moves.
 /// </summary>
 internal sealed class BroadPhaseTree
@@ -236,57 +238,87 @@ internal sealed class BroadPhaseTree
         }
     }
 
+    /// <summary>Walks up from a changed node, fitting each box to its children and rotating where that shrinks the tree.</summary>
     private void Refit(int index)
     {
         while (index != Null)
         {
-            index = Balance(index);
-            int c1 = nodes[index].Child1, c2 = nodes[index].Child2;
-            nodes[index].Height = 1 + Math.Max(nodes[c1].Height, nodes[c2].Height);
-            nodes[index].Box = Aabb.Union(nodes[c1].Box, nodes[c2].Box);
+            Fit(index);
+            Rotate(index);
             index = nodes[index].Parent;
         }
     }
 
-    /// <summary>Rotates node a's subtree when one side is two levels taller (as in Box2D's tree); returns the subtree's new root.</summary>
-    private int Balance(int a)
+    private void Fit(int index)
     {
-        ref Node na = ref nodes[a];
-        if (na.IsLeaf || na.Height < 2) return a;
-        int b = na.Child1, c = na.Child2;
-        int balance = nodes[c].Height - nodes[b].Height;
-        if (balance > 1) return Rotate(a, c, b, true);
-        if (balance < -1) return Rotate(a, b, c, false);
-        return a;
+        int c1 = nodes[index].Child1, c2 = nodes[index].Child2;
+        nodes[index].Height = 1 + Math.Max(nodes[c1].Height, nodes[c2].Height);
+        nodes[index].Box = Aabb.Union(nodes[c1].Box, nodes[c2].Box);
     }
 
-    // Lifts the taller child "up" above a; "other" is a's remaining child.
-    private int Rotate(int a, int up, int other, bool upIsChild2)
+    /// <summary>
+    /// Swaps a child of <paramref name="a"/> with a grandchild, or two grandchildren, when that lowers the summed
+    /// area of a's children: the tree's cost for queries. Rotating by area rather than by height keeps boxes
+    /// tight as colliders come and go, so a ray crosses few boxes that hold nothing it meets.
+    /// </summary>
+    private void Rotate(int a)
     {
-        int f = nodes[up].Child1, g = nodes[up].Child2;
-        nodes[up].Child1 = a;
-        nodes[up].Parent = nodes[a].Parent;
-        nodes[a].Parent = up;
-        int upParent = nodes[up].Parent;
-        if (upParent != Null)
+        int b = nodes[a].Child1, c = nodes[a].Child2;
+        bool leafB = nodes[b].IsLeaf, leafC = nodes[c].IsLeaf;
+        if (leafB && leafC) return;
+        float best = 0f;
+        int swapX = Null, swapY = Null;
+        if (!leafC)
         {
-            if (nodes[upParent].Child1 == a) nodes[upParent].Child1 = up;
-            else nodes[upParent].Child2 = up;
+            // B down into C, in place of one of C's children.
+            int f = nodes[c].Child1, g = nodes[c].Child2;
+            float areaC = nodes[c].Box.Perimeter;
+            Consider(Aabb.Union(nodes[b].Box, nodes[g].Box).Perimeter - areaC, b, f, ref best, ref swapX, ref swapY);
+            Consider(Aabb.Union(nodes[b].Box, nodes[f].Box).Perimeter - areaC, b, g, ref best, ref swapX, ref swapY);
         }
-        else
+        if (!leafB)
         {
-            root = up;
+            int d = nodes[b].Child1, e = nodes[b].Child2;
+            float areaB = nodes[b].Box.Perimeter;
+            Consider(Aabb.Union(nodes[c].Box, nodes[e].Box).Perimeter - areaB, c, d, ref best, ref swapX, ref swapY);
+            Consider(Aabb.Union(nodes[c].Box, nodes[d].Box).Perimeter - areaB, c, e, ref best, ref swapX, ref swapY);
+            if (!leafC)
+            {
+                // A grandchild of each side trades places.
+                int f = nodes[c].Child1, g = nodes[c].Child2;
+                float both = areaB + nodes[c].Box.Perimeter;
+                Consider(Aabb.Union(nodes[f].Box, nodes[e].Box).Perimeter + Aabb.Union(nodes[d].Box, nodes[g].Box).Perimeter - both,
+                    d, f, ref best, ref swapX, ref swapY);
+                Consider(Aabb.Union(nodes[g].Box, nodes[e].Box).Perimeter + Aabb.Union(nodes[d].Box, nodes[f].Box).Perimeter - both,
+                    d, g, ref best, ref swapX, ref swapY);
+            }
         }
-        int keep = nodes[f].Height > nodes[g].Height ? f : g;
-        int give = keep == f ? g : f;
-        nodes[up].Child2 = keep;
-        if (upIsChild2) nodes[a].Child2 = give;
-        else nodes[a].Child1 = give;
-        nodes[give].Parent = a;
-        nodes[a].Box = Aabb.Union(nodes[other].Box, nodes[give].Box);
-        nodes[up].Box = Aabb.Union(nodes[a].Box, nodes[keep].Box);
-        nodes[a].Height = 1 + Math.Max(nodes[other].Height, nodes[give].Height);
-        nodes[up].Height = 1 + Math.Max(nodes[a].Height, nodes[keep].Height);
-        return up;
+        if (swapX == Null) return;
+        int px = nodes[swapX].Parent, py = nodes[swapY].Parent;
+        Swap(swapX, swapY);
+        // Parents deeper than a first, then a itself.
+        if (px != a) Fit(px);
+        if (py != a) Fit(py);
+        Fit(a);
+    }
+
+    private static void Consider(float gain, int x, int y, ref float best, ref int swapX, ref int swapY)
+    {
+        if (gain >= best) return;
+        best = gain;
+        swapX = x;
+        swapY = y;
+    }
+
+    /// <summary>Exchanges the places of two nodes under different parents, neither above the other.</summary>
+    private void Swap(int x, int y)
+    {
+        int px = nodes[x].Parent, py = nodes[y].Parent;
+        if (nodes[px].Child1 == x) nodes[px].Child1 = y;
+        else nodes[px].Child2 = y;
+        if (nodes[py].Child1 == y) nodes[py].Child1 = x;
+        else nodes[py].Child2 = x;
+        nodes[x].Parent = py;
+        nodes[y].Parent = px;
     }
 }
