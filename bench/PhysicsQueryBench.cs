@@ -1,6 +1,7 @@
 using System;
 using System.Numerics;
 using System.Diagnostics;
+using System.Linq;
 using Engine;
 using Engine.Physics;
 using Engine.Testing;
@@ -22,26 +23,43 @@ public static class PhysicsQueryBench
 
     public static int Run()
     {
-        Console.WriteLine("layout     colliders  rays/s      overlaps/s  ray ratio  overlap ratio  step ms  bytes/step  bytes/query");
-        foreach (bool rows in new[] { false, true })
+        // Other work on the machine slows some rounds; each case is measured in several passes, interleaved so
+        // that a slow spell hits both counts alike, and its best pass is kept.
+        var best = new Result[Layouts.Length, Counts.Length];
+        for (int pass = 0; pass < Passes; pass++)
         {
-            double baseRays = 0, baseOverlaps = 0;
-            foreach (int count in new[] { 1_000, 10_000 })
+            for (int l = 0; l < Layouts.Length; l++)
             {
-                Result r = Measure(count, rows);
-                if (baseRays == 0)
+                for (int c = 0; c < Counts.Length; c++)
                 {
-                    baseRays = r.Rays;
-                    baseOverlaps = r.Overlaps;
+                    Result r = Measure(Counts[c], Layouts[l]);
+                    best[l, c] = pass == 0 ? r : Result.Best(best[l, c], r);
                 }
-                Console.WriteLine($"{(rows ? "rows" : "scattered"),-9}  {count,9}  {r.Rays,10:F0}  {r.Overlaps,10:F0}  {r.Rays / baseRays,9:F2}  " +
-                    $"{r.Overlaps / baseOverlaps,13:F2}  {r.StepMs,7:F2}  {r.BytesPerStep,10}  {r.BytesPerQuery,11:F2}");
+            }
+        }
+        Console.WriteLine("layout     colliders  rays/s      overlaps/s  ray ratio  overlap ratio  step ms  bytes/step  bytes/query");
+        for (int l = 0; l < Layouts.Length; l++)
+        {
+            Result baseline = best[l, 0];
+            for (int c = 0; c < Counts.Length; c++)
+            {
+                Result r = best[l, c];
+                Console.WriteLine($"{(Layouts[l] ? "rows" : "scattered"),-9}  {Counts[c],9}  {r.Rays,10:F0}  {r.Overlaps,10:F0}  {r.Rays / baseline.Rays,9:F2}  " +
+                    $"{r.Overlaps / baseline.Overlaps,13:F2}  {r.StepMs,7:F2}  {r.BytesPerStep,10}  {r.BytesPerQuery,11:F2}");
             }
         }
         return 0;
     }
 
-    private readonly record struct Result(double Rays, double Overlaps, double StepMs, long BytesPerStep, double BytesPerQuery);
+    private static readonly int[] Counts = { 1_000, 10_000 };
+    private static readonly bool[] Layouts = { false, true };
+    private const int Passes = 3;
+
+    private readonly record struct Result(double Rays, double Overlaps, double StepMs, long BytesPerStep, double BytesPerQuery)
+    {
+        public static Result Best(Result a, Result b) => new(Math.Max(a.Rays, b.Rays), Math.Max(a.Overlaps, b.Overlaps),
+            Math.Min(a.StepMs, b.StepMs), Math.Max(a.BytesPerStep, b.BytesPerStep), Math.Max(a.BytesPerQuery, b.BytesPerQuery));
+    }
 
     private static Result Measure(int count, bool rows)
     {
@@ -103,12 +121,6 @@ public static class PhysicsQueryBench
         double stepMs = stepWatch.Elapsed.TotalMilliseconds / 100;
         long stepBytes = (GC.GetAllocatedBytesForCurrentThread() - stepBefore) / 100;
         if (total < 0) Console.WriteLine(total);
-        return new Result(Median(rayRates), Median(overlapRates), stepMs, stepBytes, queryBytes / (2.0 * Queries * Rounds));
-    }
-
-    private static double Median(double[] values)
-    {
-        Array.Sort(values);
-        return values[values.Length / 2];
+        return new Result(rayRates.Max(), overlapRates.Max(), stepMs, stepBytes, queryBytes / (2.0 * Queries * Rounds));
     }
 }
