@@ -49,12 +49,16 @@ public static class GameLayers
 
     /// <summary>
     /// Whether colliders of the two layers have contacts and triggers. The reach meets only what can be used;
-    /// zones meet only what moves through them; the gun view and the interface meet nothing; the rest meet everything.
+    /// zones meet only what moves through them; the gun view and the interface meet nothing; animals pass through
+    /// each other; the rest meet everything.
     /// </summary>
     public static bool Collides(int a, int b)
     {
         if ((uint)a > 31 || (uint)b > 31) throw new ArgumentOutOfRangeException(nameof(a), "A layer is 0 to 31.");
         if (a is GunView or UI || b is GunView or UI) return false;
+        // Any bump startles an animal into its still hit stage, so herd members that brushed each other as they
+        // bolted stood locked together; animals reach each other by their strikes, never by their bodies.
+        if (a == Animal && b == Animal) return false;
         if (a == PlayerReach) return (ReachMask & (1 << b)) != 0;
         if (b == PlayerReach) return (ReachMask & (1 << a)) != 0;
         if (a == Zone) return (ZoneMask & (1 << b)) != 0;

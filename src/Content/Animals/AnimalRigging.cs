@@ -6,7 +6,8 @@ using static Game.Animal;
 namespace Content.Animals;
 
 /// <summary>
-/// Makes a model a huntable animal: the <see cref="Animal"/> with its kind's profile and stage records, a rigid
+/// Makes a model a huntable animal: the <see cref="Animal"/> with its kind's profile and stage records (a
+/// <see cref="Bird"/> for the kinds that fly, a <see cref="HerdAnimal"/> for those that live in herds), a rigid
 /// body of its weight that keeps it on the ground, its attack target, and hit zones on the rig (head, body,
 /// legs; arms as hands) on the animal layer.
 /// </summary>
@@ -14,22 +15,37 @@ internal static class AnimalRigging
 {
     public static void Apply(GameObject root, Rig rig, BodyPlan plan, AnimalProfile profile)
     {
-        Animal animal = root.AddComponent<Animal>();
+        Animal animal = AddAnimal(root, profile);
         Configure(animal, profile);
-        Rigidbody body = root.AddComponent<Rigidbody>();
+        RigidBody body = root.AddComponent<RigidBody>();
         body.Mass = Math.Max(1, profile.Weight);
-        body.Constraints = RigidbodyConstraints.FreezeRotation;
+        body.Constraints = RigidBodyConstraints.FreezeRotation;
         body.Drag = 0.5f;
-        // The animal rests on a small ball under its middle, clear of the leg zones, so it follows the ground.
+        // The animal rests on a ball under its middle, so it follows the ground. The ball is as big as the legs
+        // allow: a small one running up a steep bank sinks past the slope's surface within one step and falls
+        // through the ground.
         SphereCollider feet = root.AddComponent<SphereCollider>();
-        feet.Radius = Math.Clamp(MathF.Min(plan.Width * 0.22f, plan.HipHeight * 0.5f), 0.03f, 0.5f);
+        feet.Radius = plan.Form == BodyForm.Bird ? Math.Clamp(plan.HipHeight * 0.5f, 0.03f, 0.2f) : Math.Clamp(plan.HipHeight * 0.45f, 0.1f, 0.6f);
         feet.Center = new Vector3(0f, feet.Radius, 0f);
         root.AddComponent<AnimalAttackEntity>();
+        root.AddComponent<StayOnGround>();
         AddZones(rig, plan);
     }
 
+    /// <summary>The animal component its way of life asks for.</summary>
+    private static Animal AddAnimal(GameObject root, AnimalProfile profile)
+    {
+        if (profile.Flies) return root.AddComponent<Bird>();
+        if (profile.Herd) return root.AddComponent<HerdAnimal>();
+        return root.AddComponent<Animal>();
+    }
+
+    /// <summary>How far a herd member strays from its leader before it heads back: a bigger herd spreads wider.</summary>
+    public static float HerdRadiusOf(AnimalProfile p) => 12f + (3f * p.GroupSize);
+
     internal static void Configure(Animal a, AnimalProfile p)
     {
+        if (a is HerdAnimal herd) herd.herdRadius = HerdRadiusOf(p);
         a.animalType = p.Kind;
         a.stages = AnimalStages.For(p);
         a.maxHealth = p.Health;

@@ -22,6 +22,8 @@ public sealed class HuntGroundAssets
     {
         Map = map;
         Placement = WorldPlacement.Create(map);
+        LandClearance = WaterClearance.Measure(map, -1f);
+        ShallowsClearance = WaterClearance.Measure(map, WildlifeBuilder.ShallowDepth);
         Field = new HeightField(HuntingGroundMap.Resolution, HuntingGroundMap.Size);
         for (int z = 0; z < HuntingGroundMap.Resolution; z++)
             for (int x = 0; x < HuntingGroundMap.Resolution; x++)
@@ -43,6 +45,12 @@ public sealed class HuntGroundAssets
     public HuntingGroundMap Map { get; }
 
     public WorldPlacement Placement { get; }
+
+    /// <summary>How far the ground is from any water: land animals wander where it is wide.</summary>
+    public WaterClearance LandClearance { get; }
+
+    /// <summary>How far the ground is from water deeper than the shallows the kinds of the water's edge wade in.</summary>
+    public WaterClearance ShallowsClearance { get; }
 
     /// <summary>The ground's heights as the engine's height field (the terrain collider uses it as well).</summary>
     public HeightField Field { get; }

@@ -52,7 +52,7 @@ public sealed class HuntSceneBuilder : SceneBuilder
         yield return 0.88f;
 
         AnimalTemplates.RegisterAll();
-        WildlifeBuilder.Build(map, zones);
+        WildlifeBuilder.Build(assets, zones);
         Camera placeholder = HuntViewCamera.Build(map, view);
         if (view == HuntView.HunterStart) HuntPlay.HuntActors.Build(map, placeholder);
         yield return 1f;

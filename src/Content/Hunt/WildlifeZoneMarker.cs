@@ -9,4 +9,10 @@ public sealed class WildlifeZoneMarker : Behaviour
 
     /// <summary>Metres from the middle to the zone's edge.</summary>
     public float Radius { get; set; } = 50f;
+
+    /// <summary>The dry square the land animals of the zone wander in; a half-size of 0 when the zone has none.</summary>
+    public WanderRange Land { get; set; }
+
+    /// <summary>The square of dry land and shallows the animals of the water's edge wander in.</summary>
+    public WanderRange Shallows { get; set; }
 }

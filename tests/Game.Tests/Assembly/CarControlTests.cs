@@ -196,10 +196,10 @@ public sealed class CarControlTests : IDisposable
         Assert.True(target.IsActive());
         var bear = new GameObject("bear");
         bear.Transform.Position = car.Transform.Position + new Vector3(-2f, 0f, 0f);
-        Vector3 before = car.Rigidbody!.Velocity;
+        Vector3 before = car.RigidBody!.Velocity;
         target.ApplyDamage(50, bear);
-        host.RunUntil("the push is applied in a physics step", () => car.Rigidbody.Velocity != before, 3);
-        Vector3 change = car.Rigidbody.Velocity - before;
+        host.RunUntil("the push is applied in a physics step", () => car.RigidBody.Velocity != before, 3);
+        Vector3 change = car.RigidBody.Velocity - before;
         Assert.True(change.X > 1f, $"pushed along +X, got {change}");
         Assert.True(MathF.Abs(change.Z) < 0.3f * change.X);
     }

@@ -46,7 +46,7 @@ public static class CarFixture
     {
         GameObject root = GameObject.CreateTemplate("Pickup");
         root.Layer = CarLayer;
-        root.AddComponent<Rigidbody>().Mass = 1800f;
+        root.AddComponent<RigidBody>().Mass = 1800f;
         BoxCollider box = root.AddComponent<BoxCollider>();
         box.Center = new Vector3(0f, 1.05f, 0f);
         box.Size = new Vector3(1.8f, 1.0f, 4.3f);
@@ -70,7 +70,7 @@ public static class CarFixture
     {
         GameObject root = GameObject.CreateTemplate("Cart");
         root.Layer = CarLayer;
-        root.AddComponent<Rigidbody>().Mass = 600f;
+        root.AddComponent<RigidBody>().Mass = 600f;
         BoxCollider box = root.AddComponent<BoxCollider>();
         box.Center = new Vector3(0f, -0.05f, -2.2f);
         box.Size = new Vector3(1.6f, 0.5f, 2.4f);

@@ -110,7 +110,7 @@ public sealed class CarSpawnTests : IDisposable
         point = CarFixture.SpawnPoint(new Vector3(100, 0.3f, 100));
         TovelCarController car = point.Car!;
         Joint hitch = car.GetComponentInChildren<BallJoint>()!;
-        Assert.Same(car.Rigidbody, hitch.ConnectedBody);
+        Assert.Same(car.RigidBody, hitch.ConnectedBody);
         Assert.False(hitch.AutoConfigureConnectedAnchor);
         Assert.Equal(CarFixture.TowPoint, hitch.ConnectedAnchor);
 

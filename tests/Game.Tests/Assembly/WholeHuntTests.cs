@@ -89,7 +89,7 @@ public sealed class WholeHuntTests : IDisposable
         var go = new GameObject("deer") { Layer = ShootingFixture.AnimalLayer };
         go.SetActive(false);
         go.Transform.Position = position;
-        go.AddComponent<Rigidbody>().IsKinematic = true;
+        go.AddComponent<RigidBody>().IsKinematic = true;
         var deer = go.AddComponent<Animal>();
         deer.animalType = Animal.AnimalType.Deer;
         deer.weight = DeerWeight;

@@ -47,6 +47,8 @@ public sealed class HuntSceneTests : IDisposable
     [InlineData(GameLayers.GunView, GameLayers.Default, false)]
     [InlineData(GameLayers.Player, GameLayers.Water, true)]
     [InlineData(GameLayers.Animal, GameLayers.Default, true)]
+    [InlineData(GameLayers.Animal, GameLayers.Animal, false)]
+    [InlineData(GameLayers.Animal, GameLayers.Car, true)]
     [InlineData(GameLayers.Car, GameLayers.Lure, true)]
     public void CollisionMatrixFollowsTheLayerPlan(int a, int b, bool collide)
     {

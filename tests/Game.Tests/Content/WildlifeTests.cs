@@ -41,23 +41,30 @@ public sealed class WildlifeTests : IDisposable
     }
 
     [Fact]
-    public void SpawnPointsLieOnTheGroundAndOutOfTheWaterUnlessTheKindLivesInIt()
+    public void SpawnPointsLieOnTheGroundOfTheirSquareOrInTheAirOfTheirFlock()
     {
         host.LoadScene(ContentScenes.Hunt);
         foreach (AnimalSpawner spawner in Object.FindObjectsOfType<AnimalSpawner>())
         {
             AnimalProfile profile = AnimalProfiles.For(KindOf(spawner));
+            AnimalZone? zone = spawner.GetComponentInParent<AnimalZone>();
+            Assert.True(zone != null, $"{spawner.Name} has no zone");
             Transform points = spawner.GetComponentInChildren<SpawnPoints>()!.Transform;
             Assert.True(points.ChildCount > 0, $"{spawner.Name} has no spawn points");
             for (int i = 0; i < points.ChildCount; i++)
             {
                 Vector3 p = points.GetChild(i).Position;
                 Assert.True(Map.Contains(p.X, p.Z));
+                if (profile.Flies)
+                {
+                    BirdZone air = Assert.IsType<BirdZone>(zone);
+                    Assert.True(new FlightSpace(air.center!.Position, air.radius, air.height).Contains(p), $"{spawner.Name}: {p} is outside its air");
+                    continue;
+                }
                 Assert.Equal(Map.HeightAt(p.X, p.Z), p.Y, 2);
-                if (!profile.Swims || profile.Flies) Assert.Equal(0f, Map.WaterDepthAt(p.X, p.Z));
+                Assert.True(new WanderRange(zone!.center!.Position, zone.radius).Contains(p.X, p.Z), $"{spawner.Name}: {p} is outside its square");
+                Assert.True(Map.WaterDepthAt(p.X, p.Z) <= (WildlifeBuilder.WadesIn(profile) ? WildlifeBuilder.ShallowDepth : 0f), $"{spawner.Name}: {p} is under water");
             }
-            Assert.True(spawner.GetComponentInParent<AnimalZone>() != null);
-            if (profile.Flies) Assert.IsType<BirdZone>(spawner.GetComponentInParent<AnimalZone>());
         }
     }
 
@@ -66,7 +73,7 @@ public sealed class WildlifeTests : IDisposable
     {
         host.LoadScene(ContentScenes.Hunt);
         host.RunSeconds(5f);
-        Animal[] animals = Object.FindObjectsOfType<Animal>();
+        Animal[] animals = Object.FindObjectsOfType<Animal>().Where(a => a is not Bird).ToArray();
         Assert.True(animals.Length > 100, $"only {animals.Length} animals");
         Assert.All(animals, a =>
         {
@@ -128,6 +135,7 @@ public sealed class WildlifeTests : IDisposable
             if (p.IsPredator) Assert.Contains(AnimalStages.For(p), s => s.stage == AnimalStage.ATTACK_RUN);
             if (p.Prey.Count > 0) Assert.Contains(AnimalStages.For(p), s => s.stage == AnimalStage.EATING);
             Assert.DoesNotContain(kind, p.Prey);
+            Assert.DoesNotContain(p.Prey, k => AnimalProfiles.For(k).Flies);
         }
         // Among the ground kinds a much tougher animal always pays more; small birds are worth their aim instead.
         AnimalType[] ground = kinds.Where(k => !AnimalProfiles.For(k).Flies).ToArray();
@@ -144,7 +152,7 @@ public sealed class WildlifeTests : IDisposable
         foreach (AnimalType kind in Enum.GetValues<AnimalType>())
         {
             GameObject t = AnimalTemplates.Get(kind);
-            Assert.NotNull(t.GetComponent<Rigidbody>());
+            Assert.NotNull(t.GetComponent<RigidBody>());
             Assert.NotNull(t.GetComponent<AnimalAttackEntity>());
             AnimalHit[] zones = t.GetComponentsInChildren<AnimalHit>(true);
             Assert.Contains(zones, z => z.type == AnimalHit.HitType.HEAD && z.Name == "Head");

@@ -116,7 +116,7 @@ public sealed class GearCatalogueTests : IDisposable
         foreach (CarsSettings.CarState car in Cars().cars)
         {
             GameObject model = car.prefab!;
-            Assert.NotNull(model.GetComponent<Rigidbody>());
+            Assert.NotNull(model.GetComponent<RigidBody>());
             Assert.NotNull(model.GetComponent<BoxCollider>());
             foreach (string point in new[] { "WheelFL", "WheelFR", "WheelRL", "WheelRR", "Seat", "Exit", "Hitch", "TrailerSpawn", "Trunk" })
                 Assert.True(model.Transform.Find(point) != null, car.id + " lacks " + point);
@@ -127,7 +127,7 @@ public sealed class GearCatalogueTests : IDisposable
                 Assert.False(light.Enabled);
             }
             GameObject garage = car.garagePrefab!;
-            Assert.Null(garage.GetComponentInChildren<Rigidbody>(true));
+            Assert.Null(garage.GetComponentInChildren<RigidBody>(true));
             Assert.Null(garage.GetComponentInChildren<Light>(true));
             Assert.True(garage.Transform.Find("Hitch") != null, car.id);
         }
@@ -141,7 +141,7 @@ public sealed class GearCatalogueTests : IDisposable
             BallJoint joint = trailer.prefab!.GetComponent<BallJoint>()!;
             Assert.Equal(Vector3.Zero, joint.Anchor);
             Assert.False(joint.AutoConfigureConnectedAnchor);
-            Assert.NotNull(trailer.prefab.GetComponent<Rigidbody>());
+            Assert.NotNull(trailer.prefab.GetComponent<RigidBody>());
             Assert.True(trailer.garagePrefab != null && trailer.icon != null, trailer.id);
             Assert.Null(trailer.garagePrefab.GetComponentInChildren<Joint>(true));
         }

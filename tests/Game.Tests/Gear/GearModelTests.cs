@@ -23,7 +23,7 @@ public sealed class GearModelTests : IDisposable
         RifleDesign design = RifleDesigns.All.Single(d => d.Key == key);
         GameObject template = Resources.Load<GameObject>(GearPaths.Bullet(key))!;
         GameObject bullet = Object.Instantiate(template, new Vector3(100f, 50f, 100f), Quaternion.Identity);
-        Rigidbody body = bullet.GetComponent<Rigidbody>()!;
+        RigidBody body = bullet.GetComponent<RigidBody>()!;
         Assert.Equal(design.Penetration, bullet.GetComponent<Bullet>()!.penetrationValue);
         body.AddForce(Vector3.UnitZ * design.BulletForce(FixedStep));
         host.Step(1, FixedStep);

@@ -55,7 +55,7 @@ public sealed class GearVehicleTests : IDisposable
         Transform tow = car.Transform.Find("Hitch")!;
         GameObject trailer = Object.Instantiate(Resources.Load<GameObject>(GearPaths.Trailer(TrailerDesigns.Medium.Key))!, tow.Position, tow.Rotation);
         BallJoint joint = trailer.GetComponent<BallJoint>()!;
-        joint.ConnectedBody = car.Rigidbody;
+        joint.ConnectedBody = car.RigidBody;
         joint.ConnectedAnchor = tow.LocalPosition;
         host.RunSeconds(1.5f);
         car.Inputs = new TovelCarInput(0.8f, 0f, 0f, 0f);

@@ -25,7 +25,7 @@ public static class AnimalProfiles
         AnimalType.Deer => new() { Kind = kind, Health = 120, Weight = 60, Reward = 250, WalkSpeed = 1.5f, RunSpeed = 10f, ReactionTime = 0.5f, EscapeRange = 40f, Lured = true, Herd = true, GroupSize = 4, Habitats = new[] { MapRegion.Forest, MapRegion.Meadow }, Places = 3 },
         AnimalType.Bear => new() { Kind = kind, Health = 400, Protection = 0.6f, Weight = 400, Reward = 900, WalkSpeed = 1.4f, RunSpeed = 9f, ReactionTime = 1f, EscapeRange = 15f, AttacksHunter = true, AttackChance = 0.8f, AttackDamage = 60, AttackRange = 30f, MeleeRange = 3f, Prey = new[] { AnimalType.Deer, AnimalType.Boar, AnimalType.Goat, AnimalType.Rabbit }, Lured = true, Habitats = Forest, Places = 2 },
         AnimalType.Boar => new() { Kind = kind, Health = 200, Protection = 0.5f, Weight = 120, Reward = 350, WalkSpeed = 1.4f, RunSpeed = 8f, ReactionTime = 0.7f, EscapeRange = 25f, AttacksHunter = true, AttackChance = 0.6f, AttackDamage = 35, AttackRange = 18f, MeleeRange = 2.2f, Herd = true, GroupSize = 3, Lured = true, Habitats = Forest, Places = 2 },
-        AnimalType.Fox => new() { Kind = kind, Health = 50, Weight = 8, Reward = 120, WalkSpeed = 1.3f, RunSpeed = 9f, ReactionTime = 0.4f, EscapeRange = 30f, AttackDamage = 20, AttackRange = 25f, MeleeRange = 1.5f, AttackChance = 0.7f, Prey = new[] { AnimalType.Hare, AnimalType.Rabbit, AnimalType.DUCK, AnimalType.PIGEON, AnimalType.SPARROW }, Lured = true, Habitats = new[] { MapRegion.Meadow, MapRegion.Forest }, Places = 3 },
+        AnimalType.Fox => new() { Kind = kind, Health = 50, Weight = 8, Reward = 120, WalkSpeed = 1.3f, RunSpeed = 9f, ReactionTime = 0.4f, EscapeRange = 30f, AttackDamage = 20, AttackRange = 25f, MeleeRange = 1.5f, AttackChance = 0.7f, Prey = new[] { AnimalType.Hare, AnimalType.Rabbit }, Lured = true, Habitats = new[] { MapRegion.Meadow, MapRegion.Forest }, Places = 3 },
         AnimalType.Wolf => new() { Kind = kind, Health = 150, Protection = 0.1f, Weight = 45, Reward = 450, WalkSpeed = 1.6f, RunSpeed = 11f, ReactionTime = 0.6f, EscapeRange = 20f, AttacksHunter = true, AttackChance = 0.7f, AttackDamage = 35, AttackRange = 35f, MeleeRange = 2f, Prey = new[] { AnimalType.Deer, AnimalType.Goat, AnimalType.Hare, AnimalType.Rabbit, AnimalType.Boar }, Herd = true, GroupSize = 4, Lured = true, Habitats = new[] { MapRegion.Forest, MapRegion.Hills }, Places = 2 },
         AnimalType.Goat => new() { Kind = kind, Health = 90, Protection = 0.1f, Weight = 45, Reward = 200, WalkSpeed = 1.2f, RunSpeed = 8f, ReactionTime = 0.5f, EscapeRange = 30f, Herd = true, GroupSize = 4, Habitats = Hills, Places = 3 },
         AnimalType.Elch => new() { Kind = kind, Health = 450, Protection = 0.5f, Weight = 600, Reward = 1000, WalkSpeed = 1.5f, RunSpeed = 10f, ReactionTime = 0.9f, EscapeRange = 35f, AttacksHunter = true, AttackChance = 0.4f, AttackDamage = 50, AttackRange = 15f, MeleeRange = 3.5f, Lured = true, Habitats = new[] { MapRegion.Forest, MapRegion.Shore }, Places = 2 },
@@ -48,7 +48,7 @@ public static class AnimalProfiles
         AnimalType.OWL => Bird(kind, 30, 2, 250, Forest, 1),
         AnimalType.SEAGUL => Bird(kind, 25, 1, 80, new[] { MapRegion.Shore, MapRegion.Water }, 4),
         AnimalType.Gorilla => new() { Kind = kind, Health = 450, Protection = 0.5f, Weight = 180, Reward = 1500, WalkSpeed = 1.2f, RunSpeed = 8f, ReactionTime = 0.8f, EscapeRange = 15f, AttacksHunter = true, AttackChance = 0.7f, AttackDamage = 70, AttackRange = 20f, MeleeRange = 2.5f, Herd = true, GroupSize = 3, Habitats = Forest, Places = 1 },
-        AnimalType.Crocodile => new() { Kind = kind, Health = 500, Protection = 1f, Weight = 500, Reward = 1500, WalkSpeed = 0.6f, RunSpeed = 6f, ReactionTime = 0.6f, EscapeRange = 10f, AttacksHunter = true, AttackChance = 0.9f, AttackDamage = 80, AttackRange = 15f, MeleeRange = 3f, Prey = new[] { AnimalType.Zebra, AnimalType.Gazelle, AnimalType.Buffalo, AnimalType.Deer, AnimalType.DUCK }, Habitats = new[] { MapRegion.Shore, MapRegion.Water }, Places = 2 },
+        AnimalType.Crocodile => new() { Kind = kind, Health = 500, Protection = 1f, Weight = 500, Reward = 1500, WalkSpeed = 0.6f, RunSpeed = 6f, ReactionTime = 0.6f, EscapeRange = 10f, AttacksHunter = true, AttackChance = 0.9f, AttackDamage = 80, AttackRange = 15f, MeleeRange = 3f, Prey = new[] { AnimalType.Zebra, AnimalType.Gazelle, AnimalType.Buffalo, AnimalType.Deer }, Habitats = new[] { MapRegion.Shore, MapRegion.Water }, Places = 2 },
         _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "An animal kind without a profile."),
     };
 
@@ -69,6 +69,6 @@ public static class AnimalProfiles
         Places = 2,
     };
 
-    /// <summary>Whether some kind hunts this one.</summary>
+    /// <summary>Whether some kind hunts this one. Birds are always in flight, out of every hunter's reach but the rifle's.</summary>
     public static bool IsPrey(AnimalType kind) => Enum.GetValues<AnimalType>().Any(k => For(k).Prey.Contains(kind));
 }

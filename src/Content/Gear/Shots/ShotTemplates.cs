@@ -53,7 +53,7 @@ internal sealed class ShotTemplates
             (Primitives.Cylinder(r, r * 3f, 8), MeshTools.Placement(Vector3.Zero, AlongZ, Vector3.One), null),
             (Primitives.Cone(r, r * 2.5f, 8), MeshTools.Placement(new Vector3(0f, 0f, r * 2.75f), AlongZ, Vector3.One), null)),
             palette.Brass, Vector3.Zero);
-        Rigidbody body = root.AddComponent<Rigidbody>();
+        RigidBody body = root.AddComponent<RigidBody>();
         body.Mass = d.BulletMass;
         body.Drag = 0.02f;
         body.AngularDrag = 0f;
@@ -80,7 +80,7 @@ internal sealed class ShotTemplates
         collider.Radius = d.CaseRadius;
         collider.Height = d.CaseLength;
         collider.Direction = 2;
-        Rigidbody body = root.AddComponent<Rigidbody>();
+        RigidBody body = root.AddComponent<RigidBody>();
         body.Mass = 0.012f;
         body.AngularDrag = 0.5f;
         ObjectLifetime lifetime = root.AddComponent<ObjectLifetime>();

@@ -132,7 +132,7 @@ public static class GearShowcaseScene
         }
         GameObject placed = Object.Instantiate(template, position, rotation);
         // Shown, not driven: the bodies stay where they are put.
-        foreach (Rigidbody body in placed.GetComponentsInChildren<Rigidbody>(true)) body.IsKinematic = true;
+        foreach (RigidBody body in placed.GetComponentsInChildren<RigidBody>(true)) body.IsKinematic = true;
         return placed;
     }
 

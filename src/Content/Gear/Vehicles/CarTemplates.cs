@@ -27,7 +27,7 @@ internal static class CarTemplates
         BoxCollider box = root.AddComponent<BoxCollider>();
         box.Size = new Vector3(d.Width, d.Height - bottom, d.Length);
         box.Center = new Vector3(0f, bottom + ((d.Height - bottom) * 0.5f), 0f);
-        Rigidbody body = root.AddComponent<Rigidbody>();
+        RigidBody body = root.AddComponent<RigidBody>();
         body.Mass = d.Mass;
         body.Drag = 0.05f;
         body.AngularDrag = 0.5f;

@@ -28,7 +28,7 @@ internal static class TrailerTemplates
         BoxCollider box = root.AddComponent<BoxCollider>();
         box.Size = new Vector3(d.Width, d.SideHeight + 0.15f, d.BedLength);
         box.Center = new Vector3(0f, bedY + (d.SideHeight * 0.5f) - hitchHeight, axleZ);
-        Rigidbody body = root.AddComponent<Rigidbody>();
+        RigidBody body = root.AddComponent<RigidBody>();
         body.Mass = d.Mass;
         body.AngularDrag = 0.8f;
         root.AddComponent<TovelTrailer>();

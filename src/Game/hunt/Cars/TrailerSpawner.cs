@@ -79,7 +79,7 @@ public class TrailerSpawner : Behaviour
 
     private void Hitch(GameObject trailer, string? id)
     {
-        Rigidbody? carBody = GetComponentInParent<Rigidbody>();
+        RigidBody? carBody = GetComponentInParent<RigidBody>();
         Joint? joint = trailer.GetComponent<Joint>();
         if (carBody == null || joint == null)
         {

@@ -11,14 +11,14 @@ public class CarAttackEntity : AttackEntity
     private const float PushPerDamage = 3000f;
 
     [NonSerialized] public TovelCarController? car;
-    [NonSerialized] private Rigidbody? rig;
+    [NonSerialized] private RigidBody? rig;
 
     /// <summary>The car's body, taken from the car controller once it has woken.</summary>
-    public Rigidbody? selfRig
+    public RigidBody? selfRig
     {
         get
         {
-            if (rig == null && car != null) rig = car.Rigidbody;
+            if (rig == null && car != null) rig = car.RigidBody;
             return rig;
         }
     }
@@ -26,7 +26,7 @@ public class CarAttackEntity : AttackEntity
     protected override void OnEnable()
     {
         car = GetComponentInParent<TovelCarController>();
-        rig = car != null ? car.Rigidbody : null;
+        rig = car != null ? car.RigidBody : null;
     }
 
     /// <summary>A parked car is not in play: only a driven car draws animals.</summary>
@@ -37,7 +37,7 @@ public class CarAttackEntity : AttackEntity
     /// <summary>Pushes the car along the ground away from the attacker, harder the farther apart and the stronger the blow.</summary>
     public override void ApplyDamage(int damage, GameObject? attacker)
     {
-        Rigidbody? body = selfRig;
+        RigidBody? body = selfRig;
         if (body == null || attacker == null) return;
         Vector3 away = body.Transform.Position - attacker.Transform.Position;
         body.AddForce(new Vector3(away.X * damage * PushPerDamage, 0f, away.Z * damage * PushPerDamage));

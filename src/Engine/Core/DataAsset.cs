@@ -4,6 +4,6 @@ namespace Engine;
 /// Base of data assets: catalogues and settings read from the resource folder, shared read-only by every
 /// scene. Cloning an object that refers to one keeps the reference.
 /// </summary>
-public abstract class ScriptableObject : Object
+public abstract class DataAsset : Object
 {
 }

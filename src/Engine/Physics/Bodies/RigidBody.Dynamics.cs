@@ -2,7 +2,7 @@ namespace Engine.Physics;
 
 // The state the physics step keeps for a body, and the step's work on one body: reading the transform,
 // sharing out the mass, integrating, writing back, falling asleep.
-public sealed partial class Rigidbody
+public sealed partial class RigidBody
 {
     private const float SleepDelay = 0.5f;
 
@@ -86,9 +86,9 @@ public sealed partial class Rigidbody
         localInverseInertia = localInertia.Inverted();
         inverseMass = isKinematic ? 0f : 1f / mass;
         inverseMassAxes = new Vector3(
-            (constraints & RigidbodyConstraints.FreezePositionX) != 0 ? 0f : inverseMass,
-            (constraints & RigidbodyConstraints.FreezePositionY) != 0 ? 0f : inverseMass,
-            (constraints & RigidbodyConstraints.FreezePositionZ) != 0 ? 0f : inverseMass);
+            (constraints & RigidBodyConstraints.FreezePositionX) != 0 ? 0f : inverseMass,
+            (constraints & RigidBodyConstraints.FreezePositionY) != 0 ? 0f : inverseMass,
+            (constraints & RigidBodyConstraints.FreezePositionZ) != 0 ? 0f : inverseMass);
         position = origin;
         rotation = q;
         centerOfMass = origin + Vector3.Transform(localCenterOfMass, q);
@@ -105,9 +105,9 @@ public sealed partial class Rigidbody
             return;
         }
         Vector3 turn = new(
-            (constraints & RigidbodyConstraints.FreezeRotationX) != 0 ? 0f : 1f,
-            (constraints & RigidbodyConstraints.FreezeRotationY) != 0 ? 0f : 1f,
-            (constraints & RigidbodyConstraints.FreezeRotationZ) != 0 ? 0f : 1f);
+            (constraints & RigidBodyConstraints.FreezeRotationX) != 0 ? 0f : 1f,
+            (constraints & RigidBodyConstraints.FreezeRotationY) != 0 ? 0f : 1f,
+            (constraints & RigidBodyConstraints.FreezeRotationZ) != 0 ? 0f : 1f);
         inverseInertiaWorld = (r * localInverseInertia * r.Transposed()).Masked(turn);
     }
 
@@ -216,18 +216,18 @@ public sealed partial class Rigidbody
 
     internal void ApplyLinearConstraints()
     {
-        if ((constraints & RigidbodyConstraints.FreezePosition) == 0) return;
-        if ((constraints & RigidbodyConstraints.FreezePositionX) != 0) velocity.X = 0f;
-        if ((constraints & RigidbodyConstraints.FreezePositionY) != 0) velocity.Y = 0f;
-        if ((constraints & RigidbodyConstraints.FreezePositionZ) != 0) velocity.Z = 0f;
+        if ((constraints & RigidBodyConstraints.FreezePosition) == 0) return;
+        if ((constraints & RigidBodyConstraints.FreezePositionX) != 0) velocity.X = 0f;
+        if ((constraints & RigidBodyConstraints.FreezePositionY) != 0) velocity.Y = 0f;
+        if ((constraints & RigidBodyConstraints.FreezePositionZ) != 0) velocity.Z = 0f;
     }
 
     internal void ApplyAngularConstraints()
     {
-        if ((constraints & RigidbodyConstraints.FreezeRotation) == 0) return;
-        if ((constraints & RigidbodyConstraints.FreezeRotationX) != 0) angularVelocity.X = 0f;
-        if ((constraints & RigidbodyConstraints.FreezeRotationY) != 0) angularVelocity.Y = 0f;
-        if ((constraints & RigidbodyConstraints.FreezeRotationZ) != 0) angularVelocity.Z = 0f;
+        if ((constraints & RigidBodyConstraints.FreezeRotation) == 0) return;
+        if ((constraints & RigidBodyConstraints.FreezeRotationX) != 0) angularVelocity.X = 0f;
+        if ((constraints & RigidBodyConstraints.FreezeRotationY) != 0) angularVelocity.Y = 0f;
+        if ((constraints & RigidBodyConstraints.FreezeRotationZ) != 0) angularVelocity.Z = 0f;
     }
 
     /// <summary>Changes the velocities by an impulse at a lever from the centre of mass (the solver's unit of work).</summary>

@@ -7,14 +7,14 @@ namespace Engine.Physics;
 /// transform from code moves the body there (its velocity stays). A body that has stayed nearly still for half
 /// a second sleeps until something touches, pushes or moves it.
 /// </summary>
-public sealed partial class Rigidbody : Component
+public sealed partial class RigidBody : Component
 {
     private float mass = 1f;
     private float drag;
     private float angularDrag = 0.05f;
     private bool useGravity = true;
     private bool isKinematic;
-    private RigidbodyConstraints constraints;
+    private RigidBodyConstraints constraints;
     private CollisionDetectionMode collisionDetectionMode;
     private float maxAngularVelocity = 7f;
     private float sleepThreshold = 0.005f;
@@ -76,7 +76,7 @@ public sealed partial class Rigidbody : Component
         }
     }
 
-    public RigidbodyConstraints Constraints
+    public RigidBodyConstraints Constraints
     {
         get => constraints;
         set

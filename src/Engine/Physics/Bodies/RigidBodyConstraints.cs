@@ -2,7 +2,7 @@ namespace Engine.Physics;
 
 /// <summary>World axes along which a rigid body may not move or about which it may not turn.</summary>
 [Flags]
-public enum RigidbodyConstraints
+public enum RigidBodyConstraints
 {
     None = 0,
     FreezePositionX = 1 << 1,

@@ -1,7 +1,7 @@
 namespace Engine.UI;
 
 /// <summary>Clips the elements below it to its rectangle, for drawing and for pointers, without a graphic of its own.</summary>
-public sealed class RectMask2D : Behaviour
+public sealed class RectMask : Behaviour
 {
     public RectTransform RectTransform => UIObjects.EnsureRect(GameObject);
 

@@ -2,11 +2,11 @@ namespace Engine.Tests.Physics;
 
 using Physics = Engine.Physics.Physics;
 
-public sealed class RigidbodyTests : IDisposable
+public sealed class RigidBodyTests : IDisposable
 {
     private readonly TestHost host = new(1f / 60f);
 
-    public RigidbodyTests() => EventRecorder.Journal.Clear();
+    public RigidBodyTests() => EventRecorder.Journal.Clear();
 
     public void Dispose() => host.Dispose();
 
@@ -23,7 +23,7 @@ public sealed class RigidbodyTests : IDisposable
         var start = new Vector3(42, 0, 30);
         start.Y = terrain.SampleHeight(start) - depth;
         Collider shape = kind == "sphere" ? Build.Sphere(start, 0.5f) : Build.Capsule(start, 0.4f, 1.6f);
-        Rigidbody body = Build.Body(shape, 80f);
+        RigidBody body = Build.Body(shape, 80f);
         host.RunSeconds(6f);
         // Back on top of the ground (it may then slide down the bank), not fallen through the world.
         float ground = terrain.SampleHeight(body.Position);
@@ -40,7 +40,7 @@ public sealed class RigidbodyTests : IDisposable
         var start = new Vector3(20, 0, 24);
         start.Y = terrain.SampleHeight(start) + 0.5f + drop;
         BoxCollider box = Build.Box(start, new Vector3(1.2f, 0.6f, 2f), Rotation.Euler(5, yaw, 3));
-        Rigidbody body = Build.Body(box, mass);
+        RigidBody body = Build.Body(box, mass);
         host.RunSeconds(4f);
         Vector3 rest = body.Position;
         Quaternion restRotation = body.Rotation;
@@ -76,7 +76,7 @@ public sealed class RigidbodyTests : IDisposable
             Build.Body(c, 3f);
         }
         host.RunSeconds(5f);
-        foreach (Rigidbody b in Object.FindObjectsOfType<Rigidbody>())
+        foreach (RigidBody b in Object.FindObjectsOfType<RigidBody>())
         {
             Assert.True(b.Velocity.Length() < 0.05f, $"{kind} still moving at {b.Velocity}");
             Assert.InRange(b.Position.Y, 0.25f, 0.45f);
@@ -87,7 +87,7 @@ public sealed class RigidbodyTests : IDisposable
     public void BoxesStackOnEachOther()
     {
         Build.Box(new Vector3(0, -0.5f, 0), new Vector3(10, 1, 10), null, "floor");
-        var bodies = new List<Rigidbody>();
+        var bodies = new List<RigidBody>();
         for (int i = 0; i < 3; i++) bodies.Add(Build.Body(Build.Box(new Vector3(0.05f * i, 0.5f + i * 1.02f, 0), Vector3.One), 10f));
         host.RunSeconds(6f);
         for (int i = 0; i < 3; i++) Assert.InRange(bodies[i].Position.Y, 0.48f + i, 0.52f + i);
@@ -100,7 +100,7 @@ public sealed class RigidbodyTests : IDisposable
     [InlineData(ForceMode.VelocityChange, 10f)]
     public void ForceModesChangeTheVelocityByTheirRule(ForceMode mode, float expected)
     {
-        Rigidbody body = Build.Body(Build.Sphere(Vector3.Zero, 0.5f), 2f);
+        RigidBody body = Build.Body(Build.Sphere(Vector3.Zero, 0.5f), 2f);
         body.UseGravity = false;
         body.AddForce(new Vector3(10, 0, 0), mode);
         host.Step(1, 0.02f);
@@ -110,7 +110,7 @@ public sealed class RigidbodyTests : IDisposable
     [Fact]
     public void GravityPullsAtNinePointEightOne()
     {
-        Rigidbody body = Build.Body(Build.Sphere(new Vector3(0, 100, 0), 0.5f));
+        RigidBody body = Build.Body(Build.Sphere(new Vector3(0, 100, 0), 0.5f));
         host.Step(50, 0.02f);
         Assert.Equal(-9.81f, body.Velocity.Y, 2);
         Assert.Equal(new Vector3(0, -9.81f, 0), Physics.Gravity);
@@ -120,7 +120,7 @@ public sealed class RigidbodyTests : IDisposable
     public void ForceAtAPointOffTheCentreTurnsTheBody()
     {
         BoxCollider box = Build.Box(Vector3.Zero, new Vector3(2, 2, 2));
-        Rigidbody body = Build.Body(box, 6f);
+        RigidBody body = Build.Body(box, 6f);
         body.UseGravity = false;
         body.AngularDrag = 0f;
         Assert.Equal(new Vector3(4f, 4f, 4f), body.InertiaTensor);
@@ -134,7 +134,7 @@ public sealed class RigidbodyTests : IDisposable
     [Fact]
     public void CentreOfMassMovesTheLever()
     {
-        Rigidbody body = Build.Body(Build.Box(Vector3.Zero, new Vector3(2, 1, 4)), 1500f);
+        RigidBody body = Build.Body(Build.Box(Vector3.Zero, new Vector3(2, 1, 4)), 1500f);
         body.UseGravity = false;
         body.CenterOfMass = new Vector3(0, -0.5f, 0);
         Assert.Equal(new Vector3(0, -0.5f, 0), body.WorldCenterOfMass);
@@ -145,8 +145,8 @@ public sealed class RigidbodyTests : IDisposable
     [Fact]
     public void FrozenAxesStayStill()
     {
-        Rigidbody body = Build.Body(Build.Box(new Vector3(0, 5, 0), Vector3.One));
-        body.Constraints = RigidbodyConstraints.FreezePositionY | RigidbodyConstraints.FreezeRotation;
+        RigidBody body = Build.Body(Build.Box(new Vector3(0, 5, 0), Vector3.One));
+        body.Constraints = RigidBodyConstraints.FreezePositionY | RigidBodyConstraints.FreezeRotation;
         body.AddForce(new Vector3(3, 3, 0), ForceMode.VelocityChange);
         body.AddTorque(new Vector3(1, 2, 3), ForceMode.VelocityChange);
         host.Step(30);
@@ -159,9 +159,9 @@ public sealed class RigidbodyTests : IDisposable
     public void KinematicBodyPushesADynamicOneAndIsNotPushed()
     {
         Build.Box(new Vector3(0, -0.5f, 0), new Vector3(40, 1, 40), null, "floor");
-        Rigidbody pusher = Build.Body(Build.Box(new Vector3(-2, 0.5f, 0), Vector3.One, null, "pusher"), 1f);
+        RigidBody pusher = Build.Body(Build.Box(new Vector3(-2, 0.5f, 0), Vector3.One, null, "pusher"), 1f);
         pusher.IsKinematic = true;
-        Rigidbody crate = Build.Body(Build.Box(new Vector3(0, 0.5f, 0), Vector3.One, null, "crate"), 20f);
+        RigidBody crate = Build.Body(Build.Box(new Vector3(0, 0.5f, 0), Vector3.One, null, "crate"), 20f);
         host.Step(30);
         for (int i = 0; i < 100; i++)
         {
@@ -177,7 +177,7 @@ public sealed class RigidbodyTests : IDisposable
     public void SleepingBodyWakesWhenPushed()
     {
         Build.Box(new Vector3(0, -0.5f, 0), new Vector3(40, 1, 40));
-        Rigidbody body = Build.Body(Build.Box(new Vector3(0, 0.5f, 0), Vector3.One));
+        RigidBody body = Build.Body(Build.Box(new Vector3(0, 0.5f, 0), Vector3.One));
         host.RunSeconds(2f);
         Assert.True(body.IsSleeping());
         body.AddForce(new Vector3(0, 0, 5), ForceMode.VelocityChange);
@@ -192,8 +192,8 @@ public sealed class RigidbodyTests : IDisposable
         Build.Box(new Vector3(0, -0.5f, 0), new Vector3(40, 1, 40), null, "floor");
         SphereCollider bouncy = Build.Sphere(new Vector3(0, 3, 0), 0.25f);
         bouncy.Material = new PhysicsMaterial { Bounciness = 0.8f };
-        Rigidbody a = Build.Body(bouncy);
-        Rigidbody b = Build.Body(Build.Sphere(new Vector3(5, 3, 0), 0.25f));
+        RigidBody a = Build.Body(bouncy);
+        RigidBody b = Build.Body(Build.Sphere(new Vector3(5, 3, 0), 0.25f));
         float peakA = 0f, peakB = 0f;
         host.Step(50);
         for (int i = 0; i < 80; i++)
@@ -212,16 +212,16 @@ public sealed class RigidbodyTests : IDisposable
         BoxCollider floor = Build.Box(new Vector3(0, -0.5f, 0), new Vector3(40, 1, 40), null, "floor");
         EventRecorder.On(floor, "floor");
         SphereCollider ball = Build.Sphere(new Vector3(0, 2, 0), 0.25f, "ball");
-        Rigidbody body = Build.Body(ball, 2f);
+        RigidBody body = Build.Body(ball, 2f);
         EventRecorder recorder = EventRecorder.On(ball, "ball");
         Vector3 normal = default, relative = default;
-        Rigidbody? otherBody = body;
+        RigidBody? otherBody = body;
         bool inStep = false;
         recorder.OnEnterCollision = (r, c) =>
         {
             normal = c.GetContact(0).Normal;
             relative = c.RelativeVelocity;
-            otherBody = c.Rigidbody;
+            otherBody = c.RigidBody;
             inStep = Time.InFixedTimeStep;
             Object.Destroy(c.GameObject);
         };
@@ -246,11 +246,11 @@ public sealed class RigidbodyTests : IDisposable
         child.Transform.SetParent(root.Transform);
         child.Transform.LocalPosition = new Vector3(0, 3, 0);
         child.AddComponent<BoxCollider>().Size = new Vector3(2, 2, 2);
-        Rigidbody body = root.AddComponent<Rigidbody>();
+        RigidBody body = root.AddComponent<RigidBody>();
         body.Mass = 10f;
         Assert.Equal(1.5f, body.CenterOfMass.Y, 4);
-        Assert.Same(body, child.GetComponent<BoxCollider>()!.AttachedRigidbody);
+        Assert.Same(body, child.GetComponent<BoxCollider>()!.AttachedRigidBody);
         Object.DestroyImmediate(body);
-        Assert.Null(child.GetComponent<BoxCollider>()!.AttachedRigidbody);
+        Assert.Null(child.GetComponent<BoxCollider>()!.AttachedRigidBody);
     }
 }
