@@ -84,10 +84,7 @@ public sealed class FrameTests
     {
         using var host = new TestHost();
         for (int i = 0; i < 300; i++) new GameObject("Ticker" + i).AddComponent<Ticker>();
-        host.Step(30);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        host.Step(300);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = Allocations.Steady(() => host.Step(), passes: 100, warmUp: 30);
         Assert.Equal(0, allocated);
     }
 

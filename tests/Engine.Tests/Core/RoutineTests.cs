@@ -85,10 +85,7 @@ public sealed class RoutineTests : IDisposable
         Runner r = NewRunner();
         var wait = new WaitForSeconds(0.1f);
         r.StartCoroutine(Loop(r, wait));
-        host.Step(10);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        host.Step(100);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = Allocations.Steady(() => host.Step(), passes: 100);
         Assert.Equal(0, allocated);
 
         static IEnumerator Loop(Runner r, WaitForSeconds w)
