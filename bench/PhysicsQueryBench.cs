@@ -46,7 +46,7 @@ public static class PhysicsQueryBench
             go.Transform.Position = new Vector3(Random.Range(0f, size), Random.Range(0f, 4f), Random.Range(0f, size));
             if (i % 2 == 0) go.AddComponent<SphereCollider>().Radius = 0.5f;
             else go.AddComponent<BoxCollider>().Size = new Vector3(1, 2, 1);
-            if (i % 10 == 0) go.AddComponent<Rigidbody>();
+            if (i % 10 == 0) go.AddComponent<RigidBody>();
         }
         var ground = new HeightField(65, 65, size, size);
         new GameObject("ground").AddComponent<TerrainCollider>().Data = ground;

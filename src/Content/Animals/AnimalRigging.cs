@@ -17,9 +17,9 @@ internal static class AnimalRigging
     {
         Animal animal = AddAnimal(root, profile);
         Configure(animal, profile);
-        Rigidbody body = root.AddComponent<Rigidbody>();
+        RigidBody body = root.AddComponent<RigidBody>();
         body.Mass = Math.Max(1, profile.Weight);
-        body.Constraints = RigidbodyConstraints.FreezeRotation;
+        body.Constraints = RigidBodyConstraints.FreezeRotation;
         body.Drag = 0.5f;
         // The animal rests on a ball under its middle, so it follows the ground. The ball is as big as the legs
         // allow: a small one running up a steep bank sinks past the slope's surface within one step and falls

@@ -14,10 +14,10 @@ public sealed class StayOnGround : Behaviour
     // One ground per scene, found by the first animal that looks; every later animal reuses it.
     [NonSerialized] private static TerrainCollider? ground;
 
-    [NonSerialized] private Rigidbody? body;
+    [NonSerialized] private RigidBody? body;
     [NonSerialized] private bool searched;
 
-    protected override void Awake() => body = GetComponent<Rigidbody>();
+    protected override void Awake() => body = GetComponent<RigidBody>();
 
     protected override void LateUpdate()
     {

@@ -72,7 +72,7 @@ public sealed class AnimalGalleryBuilder : SceneBuilder
         player.Clip = player.GetClip(AnimalClips.Walk);
         // On show only: the animal stands still on its spot instead of living its life.
         animal.GetComponent<Animal>()!.Enabled = false;
-        animal.GetComponent<Rigidbody>()!.IsKinematic = true;
+        animal.GetComponent<RigidBody>()!.IsKinematic = true;
         var label = new GameObject(kind + " label");
         label.Transform.Position = at + new Vector3(0f, 0.02f, -0.6f - (letter * 12f));
         label.AddComponent<MeshFilter>().SharedMesh = LabelMesh.Build(kind.ToString(), letter, new Color32(250, 250, 240, 255));

@@ -4,14 +4,15 @@ namespace Content.Scenes;
 
 /// <summary>
 /// The scenes Content builds, by build index. The hunt belongs to the build list; the viewing scenes (the
-/// animal gallery and the view from the hills) are registered only when asked for by index, so that they
-/// never stand after the preloader, which must stay the last scene of the build list.
+/// animal gallery, the view from the hills and the gear showroom) are registered only when asked for by index,
+/// so that they never stand after the preloader, which must stay the last scene of the build list.
 /// </summary>
 public static class ContentScenes
 {
     public const int Hunt = 2;
     public const int AnimalGallery = 10;
     public const int HuntOverlook = 11;
+    public const int GearShowroom = Gear.GearShowcaseScene.BuildIndex;
 
     /// <summary>Registers the scenes of the build list that Content builds.</summary>
     public static void Register() => SceneManager.Register(Hunt, new HuntSceneBuilder());
@@ -31,6 +32,9 @@ public static class ContentScenes
                 return true;
             case HuntOverlook:
                 SceneManager.Register(HuntOverlook, new HuntSceneBuilder(HuntView.Overlook));
+                return true;
+            case GearShowroom:
+                SceneManager.Register(GearShowroom, Gear.GearShowcaseScene.Builder);
                 return true;
             default:
                 return false;

@@ -21,7 +21,7 @@ public abstract class Collider : Behaviour
     [NonSerialized] internal int watchSteps;
     [NonSerialized] internal WorldShape shape;
     [NonSerialized] internal Aabb bounds;
-    [NonSerialized] internal Rigidbody? body;
+    [NonSerialized] internal RigidBody? body;
     [NonSerialized] internal CharacterController? controller;
     [NonSerialized] internal readonly List<PhysicsPair> pairs = new();
     [NonSerialized] internal Vector3 sweepFrom;
@@ -48,7 +48,7 @@ public abstract class Collider : Behaviour
     }
 
     /// <summary>The rigid body this collider moves with, or null for scenery.</summary>
-    public Rigidbody? AttachedRigidbody => body;
+    public RigidBody? AttachedRigidBody => body;
 
     /// <summary>The world-space box around the collider, as of its transform now.</summary>
     public Bounds Bounds

@@ -12,13 +12,13 @@ public sealed class Collision
     public Collider Collider { get; private set; } = null!;
 
     /// <summary>The other collider's rigid body, or null when it is scenery.</summary>
-    public Rigidbody? Rigidbody { get; private set; }
+    public RigidBody? RigidBody { get; private set; }
 
     /// <summary>The other collider's object.</summary>
     public GameObject GameObject => Collider.GameObject;
 
     /// <summary>The transform of the other body's object, or of the other collider's when it has no body.</summary>
-    public Transform Transform => Rigidbody is not null ? Rigidbody.Transform : Collider.Transform;
+    public Transform Transform => RigidBody is not null ? RigidBody.Transform : Collider.Transform;
 
     /// <summary>The velocity of this side relative to the other at the first contact point, as the contact began.</summary>
     public Vector3 RelativeVelocity { get; private set; }
@@ -42,11 +42,11 @@ public sealed class Collision
     /// <summary>The contact points as a new array.</summary>
     public ContactPoint[] Contacts => contacts.ToArray();
 
-    internal void Fill(Collider self, Collider other, Rigidbody? otherBody, Vector3 relativeVelocity, Vector3 impulse,
+    internal void Fill(Collider self, Collider other, RigidBody? otherBody, Vector3 relativeVelocity, Vector3 impulse,
         List<ManifoldPoint> points, int first, int count, bool flip)
     {
         Collider = other;
-        Rigidbody = otherBody;
+        RigidBody = otherBody;
         RelativeVelocity = relativeVelocity;
         Impulse = impulse;
         contacts.Clear();
@@ -60,7 +60,7 @@ public sealed class Collision
     internal void Clear()
     {
         Collider = null!;
-        Rigidbody = null;
+        RigidBody = null;
         contacts.Clear();
     }
 }

@@ -12,7 +12,7 @@ public sealed class ControllerColliderHit
     public Collider Collider { get; internal set; } = null!;
 
     /// <summary>The hit collider's rigid body, or null for scenery.</summary>
-    public Rigidbody? Rigidbody => Collider.AttachedRigidbody;
+    public RigidBody? RigidBody => Collider.AttachedRigidBody;
 
     public GameObject GameObject => Collider.GameObject;
 

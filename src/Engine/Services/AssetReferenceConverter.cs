@@ -11,7 +11,7 @@ namespace Engine;
 internal sealed class AssetReferenceConverter : JsonConverterFactory
 {
     public override bool CanConvert(Type typeToConvert)
-        => typeof(Object).IsAssignableFrom(typeToConvert) && !typeof(ScriptableObject).IsAssignableFrom(typeToConvert);
+        => typeof(Object).IsAssignableFrom(typeToConvert) && !typeof(DataAsset).IsAssignableFrom(typeToConvert);
 
     public override JsonConverter CreateConverter(Type typeToConvert, JsonSerializerOptions options)
         => (JsonConverter)Activator.CreateInstance(typeof(Reference<>).MakeGenericType(typeToConvert))!;

@@ -5,7 +5,7 @@ namespace Game;
 /// light-weight ad stack, both stacks' identifiers per store, the store pages, the spacing of interstitials and
 /// the test switch. Loaded once on first use. It also owns the player's ads-enabled setting.
 /// </summary>
-public class AdsSettings : ScriptableObject
+public class AdsSettings : DataAsset
 {
     public const string RESOURCE_NAME = "AdsSettings";
     public const string ASSET_PATH = "Assets/Resources/AdsSettings.asset";

@@ -63,7 +63,7 @@ public sealed class TovelCarCamera : Behaviour
         Transform car = Target!.Transform;
         Vector3 carPos = car.Position;
         Vector3 aim = carPos + Vector3.UnitY * AimHeight;
-        Rigidbody? body = Target.Rigidbody;
+        RigidBody? body = Target.RigidBody;
         if (body != null) aim += Horizontal(body!.Velocity) * LookAhead;
         Vector3 wanted = carPos - heading * Distance + Vector3.UnitY * Height;
         wanted = KeepInSight(carPos + Vector3.UnitY * AimHeight, wanted);

@@ -14,7 +14,7 @@ public sealed partial class TovelCarController
     /// <summary>The drive fades out over this share of the top speed just below it.</summary>
     private const float LimiterBand = 0.03f;
 
-    [NonSerialized] private Rigidbody? body;
+    [NonSerialized] private RigidBody? body;
     [NonSerialized] private TovelWheel[] wheels = Array.Empty<TovelWheel>();
     [NonSerialized] private int[] axleLeft = Array.Empty<int>();
     [NonSerialized] private int[] axleRight = Array.Empty<int>();
@@ -28,10 +28,10 @@ public sealed partial class TovelCarController
 
     protected override void Awake()
     {
-        body = GetComponent<Rigidbody>();
+        body = GetComponent<RigidBody>();
         if (body == null)
         {
-            Log.Error("TovelCarController: '" + GameObject.Name + "' has no Rigidbody on its object; the car cannot drive.", this);
+            Log.Error("TovelCarController: '" + GameObject.Name + "' has no RigidBody on its object; the car cannot drive.", this);
             return;
         }
         if (EngineSound == null) EngineSound = GetComponent<AudioSource>();

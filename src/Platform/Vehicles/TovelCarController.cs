@@ -1,7 +1,7 @@
 namespace Platform.Vehicles;
 
 /// <summary>
-/// Drives a car on the engine's physics: a <see cref="Rigidbody"/> on its object carried by the
+/// Drives a car on the engine's physics: a <see cref="RigidBody"/> on its object carried by the
 /// <see cref="TovelWheel"/>s among its children. Each fixed step every wheel casts its ray and pushes the body
 /// up by its spring; then the anti-roll bars, the engine, brakes, steering and the tyres' grip act, and the air
 /// holds the car back and presses it down. While <see cref="CanControl"/> is set and
@@ -121,7 +121,7 @@ public sealed partial class TovelCarController : Behaviour
     }
 
     /// <summary>The car's body, found when it wakes.</summary>
-    public Rigidbody? Rigidbody => body;
+    public RigidBody? RigidBody => body;
 
     public IReadOnlyList<TovelWheel> Wheels => wheels;
 

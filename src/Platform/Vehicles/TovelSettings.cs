@@ -7,7 +7,7 @@ namespace Platform.Vehicles;
 /// the two mobile steering flags. One asset serves the whole game: <see cref="Instance"/> takes the one
 /// registered or stored under <see cref="ResourcePath"/>, or makes one with the defaults when there is none.
 /// </summary>
-public sealed class TovelSettings : ScriptableObject
+public sealed class TovelSettings : DataAsset
 {
     /// <summary>Where the settings asset lives among the resources.</summary>
     public const string ResourcePath = "TovelSettings";

@@ -7,13 +7,13 @@ internal static class TovelSuspension
     /// The wheels among the children of <paramref name="owner"/> that belong to <paramref name="body"/>: a trailer
     /// hitched under the car's hierarchy keeps its own wheels.
     /// </summary>
-    public static TovelWheel[] FindWheels(Component owner, Rigidbody body)
+    public static TovelWheel[] FindWheels(Component owner, RigidBody body)
     {
         TovelWheel[] all = owner.GetComponentsInChildren<TovelWheel>();
         int kept = 0;
         for (int i = 0; i < all.Length; i++)
         {
-            if (all[i].GetComponentInParent<Rigidbody>() == body) all[kept++] = all[i];
+            if (all[i].GetComponentInParent<RigidBody>() == body) all[kept++] = all[i];
         }
         Array.Resize(ref all, kept);
         return all;

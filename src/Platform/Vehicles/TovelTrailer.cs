@@ -3,7 +3,7 @@ namespace Platform.Vehicles;
 using Physics = Engine.Physics.Physics;
 
 /// <summary>
-/// A towed body on the kit's wheels: the <see cref="Rigidbody"/> on its object rides on the
+/// A towed body on the kit's wheels: the <see cref="RigidBody"/> on its object rides on the
 /// <see cref="TovelWheel"/>s among its children, which roll freely and grip sideways like a car's, with neither
 /// engine nor brakes nor steering. It follows whatever its joint ties it to.
 /// </summary>
@@ -11,7 +11,7 @@ public sealed class TovelTrailer : Behaviour
 {
     private const float RadToDeg = 180f / MathF.PI;
 
-    [NonSerialized] private Rigidbody? body;
+    [NonSerialized] private RigidBody? body;
     [NonSerialized] private TovelWheel[] wheels = Array.Empty<TovelWheel>();
     [NonSerialized] private float wheelWeight;
 
@@ -33,8 +33,8 @@ public sealed class TovelTrailer : Behaviour
 
     protected override void Awake()
     {
-        body = GetComponent<Rigidbody>();
-        if (body == null) Log.Error("TovelTrailer: '" + GameObject.Name + "' has no Rigidbody on its object; it cannot roll.", this);
+        body = GetComponent<RigidBody>();
+        if (body == null) Log.Error("TovelTrailer: '" + GameObject.Name + "' has no RigidBody on its object; it cannot roll.", this);
     }
 
     protected override void Start() => RefreshSetup();

@@ -22,7 +22,7 @@ internal static class TovelWheelPhysics
     private const float RollingResistanceFade = 0.5f;
 
     /// <summary>Casts the wheel's ray and pushes the car up by the spring and the shock absorber.</summary>
-    public static void Suspend(TovelWheel wheel, Rigidbody body, Vector3 up, int layerMask)
+    public static void Suspend(TovelWheel wheel, RigidBody body, Vector3 up, int layerMask)
     {
         ref TovelWheelState s = ref wheel.state;
         Vector3 origin = wheel.Transform.Position + up * CastLift;
@@ -56,7 +56,7 @@ internal static class TovelWheelPhysics
     }
 
     /// <summary>Pushes the car along the ground by the engine, the brakes and the tyre's grip.</summary>
-    public static void Grip(TovelWheel wheel, Rigidbody body, in TovelTyreContext c)
+    public static void Grip(TovelWheel wheel, RigidBody body, in TovelTyreContext c)
     {
         ref TovelWheelState s = ref wheel.state;
         if (!s.Grounded)
@@ -122,10 +122,10 @@ internal static class TovelWheelPhysics
     }
 
     /// <summary>The car's velocity at a point relative to what it stands on (the ground may be another body).</summary>
-    private static Vector3 RelativeVelocity(Rigidbody body, Vector3 point, Collider? ground)
+    private static Vector3 RelativeVelocity(RigidBody body, Vector3 point, Collider? ground)
     {
         Vector3 v = body.GetPointVelocity(point);
-        Rigidbody? under = ground != null ? ground!.AttachedRigidbody : null;
+        RigidBody? under = ground != null ? ground!.AttachedRigidBody : null;
         if (under != null && !ReferenceEquals(under, body)) v -= under!.GetPointVelocity(point);
         return v;
     }

@@ -20,7 +20,7 @@ public sealed class AllocationTests : IDisposable
     /// <summary>Sweeps a kinematic body to and fro through the trigger, so pairs keep beginning and ending.</summary>
     private sealed class Shuttle : Behaviour
     {
-        public Rigidbody Body = null!;
+        public RigidBody Body = null!;
         private float clock;
 
         protected override void FixedUpdate()
@@ -33,7 +33,7 @@ public sealed class AllocationTests : IDisposable
     private void BuildScene()
     {
         Build.Terrain(Vector3.Zero, 64f, 33, (x, z) => 0.02f * x);
-        Rigidbody shuttle = Build.Body(Build.Sphere(new Vector3(30, 1.5f, 22), 0.5f, "shuttle"));
+        RigidBody shuttle = Build.Body(Build.Sphere(new Vector3(30, 1.5f, 22), 0.5f, "shuttle"));
         shuttle.IsKinematic = true;
         shuttle.GameObject.AddComponent<Shuttle>().Body = shuttle;
         for (int i = 0; i < 30; i++)

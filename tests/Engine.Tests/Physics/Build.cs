@@ -71,9 +71,9 @@ internal static class Build
         return m;
     }
 
-    public static Rigidbody Body(Collider collider, float mass = 1f)
+    public static RigidBody Body(Collider collider, float mass = 1f)
     {
-        Rigidbody body = collider.GameObject.AddComponent<Rigidbody>();
+        RigidBody body = collider.GameObject.AddComponent<RigidBody>();
         body.Mass = mass;
         return body;
     }

@@ -174,7 +174,7 @@ public sealed class CharacterControllerTests : IDisposable
         BoxCollider fire = Build.Box(new Vector3(0, 1, 4), new Vector3(2, 2, 2), null, "fire");
         fire.IsTrigger = true;
         EventRecorder.On(fire, "fire");
-        Rigidbody ball = Build.Body(Build.Sphere(new Vector3(0, 0.3f, 8), 0.3f, "ball"), 2f);
+        RigidBody ball = Build.Body(Build.Sphere(new Vector3(0, 0.3f, 8), 0.3f, "ball"), 2f);
         Walker w = Hunter(new Vector3(0, 0.02f, 0));
         EventRecorder.On(w, "hunter");
         w.Direction = Vector3.UnitZ;

@@ -28,7 +28,7 @@ public sealed class DeterminismTests
         using var host = new TestHost(1f / 60f);
         Random.InitState(seed);
         Build.Terrain(Vector3.Zero, 200f, 101, (x, z) => 0.5f * MathF.Sin(x * 0.07f) + 0.4f * MathF.Cos(z * 0.05f));
-        var bodies = new List<Rigidbody>();
+        var bodies = new List<RigidBody>();
         for (int i = 0; i < 1000; i++)
         {
             var at = new Vector3(Random.Range(5f, 195f), Random.Range(2f, 8f), Random.Range(5f, 195f));
@@ -44,7 +44,7 @@ public sealed class DeterminismTests
         scanner.Queries = 300;
         host.RunSeconds(1.5f);
         var sb = new System.Text.StringBuilder();
-        foreach (Rigidbody b in bodies) sb.Append(b.Position.X.ToString("R")).Append(',').Append(b.Position.Y.ToString("R")).Append(',').Append(b.Rotation.W.ToString("R")).Append(';');
+        foreach (RigidBody b in bodies) sb.Append(b.Position.X.ToString("R")).Append(',').Append(b.Position.Y.ToString("R")).Append(',').Append(b.Rotation.W.ToString("R")).Append(';');
         sb.Append(scanner.Seen);
         host.AssertNoErrors();
         return sb.ToString();

@@ -9,7 +9,7 @@ public sealed class JointTests : IDisposable
     /// <summary>Drives a kinematic body along a path in the fixed step: speeds up, turns, brakes.</summary>
     private sealed class Tractor : Behaviour
     {
-        public Rigidbody Body = null!;
+        public RigidBody Body = null!;
         public float Speed;
         public float Heading;
         public float Clock;
@@ -34,14 +34,14 @@ public sealed class JointTests : IDisposable
     {
         Build.Terrain(new Vector3(-300, 0, -300), 600f, 301, (x, z) => 0.15f * MathF.Sin((x - 300) * 0.2f) * MathF.Cos((z - 300) * 0.15f));
         BoxCollider carBox = Build.Box(new Vector3(0, 1, 0), new Vector3(1.8f, 1f, 4.2f), null, "car");
-        Rigidbody car = Build.Body(carBox, 1500f);
+        RigidBody car = Build.Body(carBox, 1500f);
         car.IsKinematic = true;
         Tractor tractor = car.GameObject.AddComponent<Tractor>();
         tractor.Body = car;
 
         BoxCollider trailerBox = Build.Box(new Vector3(0, 0.8f, -5f), new Vector3(1.6f, 0.8f, 2.6f), null, "trailer");
         trailerBox.Material = new PhysicsMaterial { DynamicFriction = 0.05f, StaticFriction = 0.05f };
-        Rigidbody trailer = Build.Body(trailerBox, 600f);
+        RigidBody trailer = Build.Body(trailerBox, 600f);
         BallJoint hitch = trailer.GameObject.AddComponent<BallJoint>();
         hitch.Anchor = new Vector3(0, 0.2f, 2.9f);
         hitch.AutoConfigureConnectedAnchor = false;
@@ -65,9 +65,9 @@ public sealed class JointTests : IDisposable
     [Fact]
     public void SwingLimitHoldsAPendulumInsideItsCone()
     {
-        Rigidbody anchorBody = Build.Body(Build.Box(new Vector3(0, 10, 0), new Vector3(0.2f, 0.2f, 0.2f), null, "hook"), 1f);
+        RigidBody anchorBody = Build.Body(Build.Box(new Vector3(0, 10, 0), new Vector3(0.2f, 0.2f, 0.2f), null, "hook"), 1f);
         anchorBody.IsKinematic = true;
-        Rigidbody bob = Build.Body(Build.Sphere(new Vector3(0, 10, 2), 0.2f, "bob"), 5f);
+        RigidBody bob = Build.Body(Build.Sphere(new Vector3(0, 10, 2), 0.2f, "bob"), 5f);
         BallJoint joint = bob.GameObject.AddComponent<BallJoint>();
         joint.Anchor = new Vector3(0, 0, -2);
         joint.Axis = Vector3.UnitZ;
@@ -87,7 +87,7 @@ public sealed class JointTests : IDisposable
     [Fact]
     public void FixedJointHoldsABodyOutFromAWall()
     {
-        Rigidbody beam = Build.Body(Build.Box(new Vector3(1, 5, 0), new Vector3(2, 0.2f, 0.2f), null, "beam"), 20f);
+        RigidBody beam = Build.Body(Build.Box(new Vector3(1, 5, 0), new Vector3(2, 0.2f, 0.2f), null, "beam"), 20f);
         FixedJoint weld = beam.GameObject.AddComponent<FixedJoint>();
         weld.Anchor = new Vector3(-1, 0, 0);
         host.RunSeconds(5f);

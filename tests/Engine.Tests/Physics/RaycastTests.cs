@@ -32,7 +32,7 @@ public sealed class RaycastTests : IDisposable
         AssertNear(new Vector3(0, 0, 9.5f), hit.Point);
         AssertNear(-Vector3.UnitZ, hit.Normal);
         Assert.Same(c.Transform, hit.Transform);
-        Assert.Null(hit.Rigidbody);
+        Assert.Null(hit.RigidBody);
     }
 
     [Theory]

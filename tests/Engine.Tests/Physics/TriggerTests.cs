@@ -10,10 +10,10 @@ public sealed class TriggerTests : IDisposable
 
     public void Dispose() => host.Dispose();
 
-    private static Rigidbody FloatingBall(Vector3 position, float radius, string name)
+    private static RigidBody FloatingBall(Vector3 position, float radius, string name)
     {
         SphereCollider s = Build.Sphere(position, radius, name);
-        Rigidbody b = Build.Body(s);
+        RigidBody b = Build.Body(s);
         b.UseGravity = false;
         return b;
     }
@@ -34,7 +34,7 @@ public sealed class TriggerTests : IDisposable
     {
         BoxCollider zone = TriggerBox(new Vector3(0, 0, 50), new Vector3(4, 4, thickness));
         EventRecorder.On(zone, "zone");
-        Rigidbody bullet = FloatingBall(new Vector3(0.3f, 0.2f, 0), 0.02f, "bullet");
+        RigidBody bullet = FloatingBall(new Vector3(0.3f, 0.2f, 0), 0.02f, "bullet");
         bullet.CollisionDetectionMode = mode;
         EventRecorder.On(bullet, "bullet");
         bullet.Velocity = new Vector3(0, 0, speed);
@@ -50,7 +50,7 @@ public sealed class TriggerTests : IDisposable
     [Fact]
     public void TriggerCreatedOverARestingBodyEntersOnTheNextStep()
     {
-        Rigidbody ball = FloatingBall(new Vector3(5, 1, 5), 0.5f, "ball");
+        RigidBody ball = FloatingBall(new Vector3(5, 1, 5), 0.5f, "ball");
         host.Step(60);
         Assert.True(ball.IsSleeping());
         BoxCollider zone = TriggerBox(new Vector3(5, 1, 5), new Vector3(3, 3, 3));
@@ -67,7 +67,7 @@ public sealed class TriggerTests : IDisposable
     {
         BoxCollider zone = TriggerBox(new Vector3(0, 0, 5), new Vector3(2, 2, 2));
         EventRecorder.On(zone, "zone");
-        Rigidbody ball = FloatingBall(Vector3.Zero, 0.25f, "ball");
+        RigidBody ball = FloatingBall(Vector3.Zero, 0.25f, "ball");
         ball.Velocity = new Vector3(0, 0, 5);
         host.Step(100);
         List<string> zoneEvents = EventRecorder.Journal.Where(e => e.StartsWith("zone:", StringComparison.Ordinal)).ToList();
@@ -84,7 +84,7 @@ public sealed class TriggerTests : IDisposable
     {
         BoxCollider zone = TriggerBox(Vector3.Zero, new Vector3(3, 3, 3));
         EventRecorder.On(zone, "zone");
-        Rigidbody ball = FloatingBall(Vector3.Zero, 0.5f, "ball");
+        RigidBody ball = FloatingBall(Vector3.Zero, 0.5f, "ball");
         host.Step(2);
         Object.Destroy(ball.GameObject);
         host.Step(2);
@@ -102,7 +102,7 @@ public sealed class TriggerTests : IDisposable
     {
         BoxCollider zone = TriggerBox(Vector3.Zero, new Vector3(3, 3, 3));
         EventRecorder.On(zone, "zone");
-        Rigidbody ball = FloatingBall(Vector3.Zero, 0.5f, "ball");
+        RigidBody ball = FloatingBall(Vector3.Zero, 0.5f, "ball");
         EventRecorder.On(ball, "ball");
         host.Step(2);
         switch (how)
@@ -132,13 +132,13 @@ public sealed class TriggerTests : IDisposable
         BoxCollider zone = TriggerBox(Vector3.Zero, new Vector3(3, 3, 3));
         zone.GameObject.Layer = 8;
         EventRecorder.On(zone, "zone");
-        Rigidbody ball = FloatingBall(Vector3.Zero, 0.5f, "ball");
+        RigidBody ball = FloatingBall(Vector3.Zero, 0.5f, "ball");
         ball.GameObject.Layer = 9;
         BoxCollider floor = Build.Box(new Vector3(10, -0.5f, 0), new Vector3(4, 1, 4), null, "floor");
         floor.GameObject.Layer = 8;
         SphereCollider dropped = Build.Sphere(new Vector3(10, 1, 0), 0.5f, "dropped");
         dropped.GameObject.Layer = 9;
-        Rigidbody droppedBody = Build.Body(dropped);
+        RigidBody droppedBody = Build.Body(dropped);
         host.Step(100);
         Assert.Empty(EventRecorder.Journal);
         Assert.True(droppedBody.Position.Y < -5f, "falls through the floor of an ignored layer");
@@ -162,7 +162,7 @@ public sealed class TriggerTests : IDisposable
     public void CallbacksReachTheBodysObjectFromAChildCollider()
     {
         var car = new GameObject("car");
-        Rigidbody body = car.AddComponent<Rigidbody>();
+        RigidBody body = car.AddComponent<RigidBody>();
         body.UseGravity = false;
         EventRecorder.On(body, "car");
         var bumper = new GameObject("bumper");
@@ -173,7 +173,7 @@ public sealed class TriggerTests : IDisposable
         host.Step();
         Assert.Contains("car:TriggerEnter:zone", EventRecorder.Journal);
         Assert.Contains("bumper:TriggerEnter:zone", EventRecorder.Journal);
-        Assert.Same(body, bumper.GetComponent<BoxCollider>()!.AttachedRigidbody);
+        Assert.Same(body, bumper.GetComponent<BoxCollider>()!.AttachedRigidBody);
         _ = zone;
     }
 

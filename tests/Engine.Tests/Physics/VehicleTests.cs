@@ -11,7 +11,7 @@ public sealed class VehicleTests : IDisposable
     /// <summary>A car held up by four spring-and-damper rays, as a vehicle kit would build one.</summary>
     private sealed class RayCar : Behaviour
     {
-        public Rigidbody Body = null!;
+        public RigidBody Body = null!;
         public float Drive;
         public float Steer;
         private readonly Vector3[] wheels = { new(-0.8f, -0.3f, 1.4f), new(0.8f, -0.3f, 1.4f), new(-0.8f, -0.3f, -1.4f), new(0.8f, -0.3f, -1.4f) };
@@ -50,7 +50,7 @@ public sealed class VehicleTests : IDisposable
     {
         at.Y = ground.SampleHeight(at) + 0.9f;
         BoxCollider box = Build.Box(at, new Vector3(1.8f, 0.8f, 4.2f), null, "car");
-        Rigidbody body = Build.Body(box, 1600f);
+        RigidBody body = Build.Body(box, 1600f);
         body.CenterOfMass = new Vector3(0, -0.3f, 0);
         body.AngularDrag = 0.5f;
         RayCar car = box.GameObject.AddComponent<RayCar>();

@@ -231,7 +231,7 @@ public sealed class ResourcesTests : IDisposable
     {
     }
 
-    public sealed class Shop : ScriptableObject
+    public sealed class Shop : DataAsset
     {
         public IconAsset? icon;
         public IconAsset? missing;

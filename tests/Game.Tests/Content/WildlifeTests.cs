@@ -152,7 +152,7 @@ public sealed class WildlifeTests : IDisposable
         foreach (AnimalType kind in Enum.GetValues<AnimalType>())
         {
             GameObject t = AnimalTemplates.Get(kind);
-            Assert.NotNull(t.GetComponent<Rigidbody>());
+            Assert.NotNull(t.GetComponent<RigidBody>());
             Assert.NotNull(t.GetComponent<AnimalAttackEntity>());
             AnimalHit[] zones = t.GetComponentsInChildren<AnimalHit>(true);
             Assert.Contains(zones, z => z.type == AnimalHit.HitType.HEAD && z.Name == "Head");

@@ -20,6 +20,7 @@ public sealed class ShippedQuestAndThemeTests : IDisposable
     [Fact]
     public void ShippedQuestsLoadBesideTheOtherCataloguesWithoutComplaint()
     {
+        global::Content.Gear.GearContent.Register();
         Assert.NotNull(HuntingGunsSettings.Instance);
         Assert.NotNull(CarsSettings.Instance);
         Quests? quests = Quests.Instance;

@@ -22,6 +22,7 @@ public sealed class CatalogueTests : IDisposable
     [Fact]
     public void ShippedCataloguesLoadFromTheHuntingFolderWithoutComplaint()
     {
+        global::Content.Gear.GearContent.Register();
         HuntingGunsSettings? guns = HuntingGunsSettings.Instance;
         CarsSettings? cars = CarsSettings.Instance;
         Assert.NotNull(guns);

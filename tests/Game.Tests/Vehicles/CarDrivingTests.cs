@@ -155,7 +155,7 @@ public sealed class CarDrivingTests : IDisposable
             wander = MathF.Max(wander, Vector3.Distance(car.Transform.Position, settled));
         }
         Assert.True(wander < 0.03f, $"the car moved {wander * 100f:F1} cm");
-        Assert.True(car.Rigidbody!.Velocity.Length() < 0.01f);
+        Assert.True(car.RigidBody!.Velocity.Length() < 0.01f);
         foreach (TovelWheel w in car.Wheels)
         {
             Assert.True(w.IsGrounded);

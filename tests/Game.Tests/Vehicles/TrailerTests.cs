@@ -19,7 +19,7 @@ public sealed class TrailerTests : IDisposable
         if (underTheCar) root.Transform.SetParent(car.Transform, false);
         root.Transform.Position = car.Transform.TransformPoint(towPoint - new Vector3(0f, 0f, 2.2f));
         root.Transform.Rotation = car.Transform.Rotation;
-        Rigidbody body = root.AddComponent<Rigidbody>();
+        RigidBody body = root.AddComponent<RigidBody>();
         body.Mass = 600f;
         BoxCollider box = root.AddComponent<BoxCollider>();
         box.Center = new Vector3(0f, 0.5f, 0f);
@@ -37,7 +37,7 @@ public sealed class TrailerTests : IDisposable
         BallJoint hitch = root.AddComponent<BallJoint>();
         hitch.Anchor = new Vector3(0f, 0.55f, 2.2f);
         hitch.AutoConfigureConnectedAnchor = false;
-        hitch.ConnectedBody = car.Rigidbody;
+        hitch.ConnectedBody = car.RigidBody;
         hitch.ConnectedAnchor = towPoint;
         TovelTrailer trailer = root.AddComponent<TovelTrailer>();
         root.SetActive(true);

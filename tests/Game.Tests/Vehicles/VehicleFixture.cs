@@ -16,7 +16,7 @@ internal static class VehicleFixture
         root.Layer = CarLayer;
         root.Transform.Position = position;
         root.Transform.Rotation = Rotation.Euler(0f, yaw, 0f);
-        Rigidbody body = root.AddComponent<Rigidbody>();
+        RigidBody body = root.AddComponent<RigidBody>();
         body.Mass = mass;
         BoxCollider box = root.AddComponent<BoxCollider>();
         box.Center = new Vector3(0f, 1.05f, 0f);

@@ -173,7 +173,7 @@ public sealed partial class CharacterController
     /// <summary>Walking into a free body pushes it along, the more the lighter it is.</summary>
     private void Nudge(Collider other, Vector3 normal)
     {
-        Rigidbody? body = other.body;
+        RigidBody? body = other.body;
         if (body is null || body.IsKinematic) return;
         float dt = Time.DeltaTime;
         if (dt <= 0f) return;

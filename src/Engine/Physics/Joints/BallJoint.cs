@@ -48,15 +48,15 @@ public sealed class BallJoint : Joint
         }
     }
 
-    private Vector3 RestAxis(Rigidbody? other) => other is not null ? other.Transform.TransformDirection(connectedAxis) : connectedAxis;
+    private Vector3 RestAxis(RigidBody? other) => other is not null ? other.Transform.TransformDirection(connectedAxis) : connectedAxis;
 
-    private protected override void Configure(Rigidbody a, Rigidbody? b)
+    private protected override void Configure(RigidBody a, RigidBody? b)
     {
         Vector3 worldAxis = a.Transform.TransformDirection(axis);
         connectedAxis = b is not null ? b.Transform.InverseTransformDirection(worldAxis) : worldAxis;
     }
 
-    private protected override void PrepareMore(Rigidbody a, Rigidbody? b, float dt)
+    private protected override void PrepareMore(RigidBody a, RigidBody? b, float dt)
     {
         atLimit = false;
         limitImpulse = 0f;
@@ -85,8 +85,8 @@ public sealed class BallJoint : Joint
         if (!active) return;
         SolvePoint();
         if (!atLimit) return;
-        Rigidbody a = body!;
-        Rigidbody? b = Live(ConnectedBody);
+        RigidBody a = body!;
+        RigidBody? b = Live(ConnectedBody);
         // The swing may only close; an opening speed is taken out, leaving the bodies free to swing back.
         float speed = Vector3.Dot(a.angularVelocity - (b?.angularVelocity ?? Vector3.Zero), limitAxis);
         float target = limitError > 0f ? 0f : -limitError / stepTime;
@@ -102,8 +102,8 @@ public sealed class BallJoint : Joint
         if (!active) return;
         SolvePointPosition(stepTime);
         if (!atLimit || limitError <= 0f) return;
-        Rigidbody a = body!;
-        Rigidbody? b = Live(ConnectedBody);
+        RigidBody a = body!;
+        RigidBody? b = Live(ConnectedBody);
         float speed = Vector3.Dot(a.pseudoAngularVelocity - (b?.pseudoAngularVelocity ?? Vector3.Zero), limitAxis);
         float lambda = (speed + 0.5f * limitError / stepTime) * limitMass;
         if (lambda <= 0f) return;
@@ -122,17 +122,17 @@ public sealed class BallJoint : Joint
         }
     }
 
-    private static Mat3 TurningAboutAnchor(Rigidbody body, Vector3 lever)
+    private static Mat3 TurningAboutAnchor(RigidBody body, Vector3 lever)
     {
         if (body.inverseMass <= 0f) return body.inverseInertiaWorld;
         Mat3 about = body.worldInertia + Mat3.PointInertia(1f / body.inverseMass, lever);
         return about.Inverted();
     }
 
-    private static Vector3 Mask(Rigidbody body) => body.inverseMass > 0f ? body.inverseMassAxes / body.inverseMass : Vector3.Zero;
+    private static Vector3 Mask(RigidBody body) => body.inverseMass > 0f ? body.inverseMassAxes / body.inverseMass : Vector3.Zero;
 
     /// <summary>An angular impulse about the anchor: the body turns about the anchor, so its centre moves too.</summary>
-    private void Turn(Rigidbody a, Rigidbody? b, float impulse)
+    private void Turn(RigidBody a, RigidBody? b, float impulse)
     {
         Vector3 j = limitAxis * impulse;
         if (a.IsAwakeDynamic)

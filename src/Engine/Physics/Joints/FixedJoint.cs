@@ -7,13 +7,13 @@ public sealed class FixedJoint : Joint
     [NonSerialized] private Mat3 turnMass;
     [NonSerialized] private Vector3 turnError;
 
-    private protected override void Configure(Rigidbody a, Rigidbody? b)
+    private protected override void Configure(RigidBody a, RigidBody? b)
     {
         Quaternion qb = b is not null ? b.Transform.Rotation : Quaternion.Identity;
         relativeRotation = Quaternion.Conjugate(qb) * a.Transform.Rotation;
     }
 
-    private protected override void PrepareMore(Rigidbody a, Rigidbody? b, float dt)
+    private protected override void PrepareMore(RigidBody a, RigidBody? b, float dt)
     {
         Mat3 k = a.IsAwakeDynamic ? a.inverseInertiaWorld : Mat3.Zero;
         if (b is not null && b.IsAwakeDynamic) k += b.inverseInertiaWorld;
@@ -32,8 +32,8 @@ public sealed class FixedJoint : Joint
     {
         if (!active) return;
         SolvePoint();
-        Rigidbody a = body!;
-        Rigidbody? b = Live(ConnectedBody);
+        RigidBody a = body!;
+        RigidBody? b = Live(ConnectedBody);
         Vector3 w = a.angularVelocity - (b?.angularVelocity ?? Vector3.Zero);
         Vector3 j = turnMass.Transform(-w);
         if (a.IsAwakeDynamic) a.angularVelocity += a.inverseInertiaWorld.Transform(j);
@@ -44,8 +44,8 @@ public sealed class FixedJoint : Joint
     {
         if (!active) return;
         SolvePointPosition(stepTime);
-        Rigidbody a = body!;
-        Rigidbody? b = Live(ConnectedBody);
+        RigidBody a = body!;
+        RigidBody? b = Live(ConnectedBody);
         Vector3 w = a.pseudoAngularVelocity - (b?.pseudoAngularVelocity ?? Vector3.Zero);
         Vector3 j = turnMass.Transform(-turnError * (0.5f / stepTime) - w);
         if (a.IsAwakeDynamic) a.pseudoAngularVelocity += a.inverseInertiaWorld.Transform(j);

@@ -7,12 +7,12 @@ namespace Engine.Physics;
 /// </summary>
 public abstract class Joint : Component
 {
-    private Rigidbody? connectedBody;
+    private RigidBody? connectedBody;
     private Vector3 anchor;
     private Vector3 connectedAnchor;
     private bool autoConfigureConnectedAnchor = true;
 
-    [NonSerialized] private protected Rigidbody? body;
+    [NonSerialized] private protected RigidBody? body;
     [NonSerialized] private protected bool configured;
     [NonSerialized] private protected Vector3 leverA, leverB;
     [NonSerialized] private protected Vector3 error;
@@ -22,7 +22,7 @@ public abstract class Joint : Component
     [NonSerialized] internal PhysicsWorld? world;
 
     /// <summary>The body held to; null holds to the world.</summary>
-    public Rigidbody? ConnectedBody
+    public RigidBody? ConnectedBody
     {
         get => connectedBody;
         set
@@ -74,7 +74,7 @@ public abstract class Joint : Component
     {
         get
         {
-            Rigidbody? other = Live(connectedBody);
+            RigidBody? other = Live(connectedBody);
             return other is not null ? other.Transform.TransformPoint(connectedAnchor) : connectedAnchor;
         }
     }
@@ -94,14 +94,14 @@ public abstract class Joint : Component
 
     internal override void EngineDestroy() => EngineDisable();
 
-    private protected static Rigidbody? Live(Rigidbody? b) => b is not null && !b.IsDestroyed && b.world is not null ? b : null;
+    private protected static RigidBody? Live(RigidBody? b) => b is not null && !b.IsDestroyed && b.world is not null ? b : null;
 
     /// <summary>Called once per step before the passes: levers, masses and what is left to correct.</summary>
     internal void Prepare(float dt)
     {
-        body = GetComponent<Rigidbody>();
+        body = GetComponent<RigidBody>();
         stepTime = dt;
-        Rigidbody? a = Live(body), b = Live(connectedBody);
+        RigidBody? a = Live(body), b = Live(connectedBody);
         active = a is not null && (a.IsAwakeDynamic || (b is not null && b.IsAwakeDynamic));
         if (a is null) return;
         if (!configured)
@@ -121,11 +121,11 @@ public abstract class Joint : Component
     }
 
     /// <summary>Called once when the joint starts working or its bodies or anchors change.</summary>
-    private protected virtual void Configure(Rigidbody a, Rigidbody? b)
+    private protected virtual void Configure(RigidBody a, RigidBody? b)
     {
     }
 
-    private protected virtual void PrepareMore(Rigidbody a, Rigidbody? b, float dt)
+    private protected virtual void PrepareMore(RigidBody a, RigidBody? b, float dt)
     {
     }
 
@@ -136,7 +136,7 @@ public abstract class Joint : Component
     /// <summary>A joint's bodies sleep and wake together.</summary>
     internal void KeepAwakeTogether()
     {
-        Rigidbody? a = Live(body), b = Live(connectedBody);
+        RigidBody? a = Live(body), b = Live(connectedBody);
         if (a is null || b is null) return;
         if (a.sleeping != b.sleeping)
         {
@@ -146,7 +146,7 @@ public abstract class Joint : Component
     }
 
     /// <summary>The matrix that maps an impulse at the anchors to the change of their relative velocity.</summary>
-    private protected static Mat3 PointMass(Rigidbody a, Rigidbody? b, Vector3 ra, Vector3 rb)
+    private protected static Mat3 PointMass(RigidBody a, RigidBody? b, Vector3 ra, Vector3 rb)
     {
         Vector3 Column(Vector3 e)
         {
@@ -166,8 +166,8 @@ public abstract class Joint : Component
     /// <summary>Removes the relative velocity of the two anchors.</summary>
     private protected void SolvePoint()
     {
-        Rigidbody a = body!;
-        Rigidbody? b = Live(connectedBody);
+        RigidBody a = body!;
+        RigidBody? b = Live(connectedBody);
         Vector3 v = ContactSolver.RelativeVelocity(a, b, leverA, leverB);
         Vector3 impulse = pointMass.Transform(-v);
         ContactSolver.Apply(a, b, impulse, leverA, leverB);
@@ -176,8 +176,8 @@ public abstract class Joint : Component
     /// <summary>Moves the anchors back together without giving the bodies speed.</summary>
     private protected void SolvePointPosition(float dt)
     {
-        Rigidbody a = body!;
-        Rigidbody? b = Live(connectedBody);
+        RigidBody a = body!;
+        RigidBody? b = Live(connectedBody);
         Vector3 va = a.pseudoVelocity + Vector3.Cross(a.pseudoAngularVelocity, leverA);
         Vector3 vb = b is null ? Vector3.Zero : b.pseudoVelocity + Vector3.Cross(b.pseudoAngularVelocity, leverB);
         Vector3 target = -error * (0.5f / dt);

@@ -15,7 +15,7 @@ public struct RaycastHit
     public Collider Collider { get; internal set; }
 
     /// <summary>The collider's rigid body, or null for scenery.</summary>
-    public readonly Rigidbody? Rigidbody => Collider is null ? null : Collider.AttachedRigidbody;
+    public readonly RigidBody? RigidBody => Collider is null ? null : Collider.AttachedRigidBody;
 
     /// <summary>The transform of the collider's rigid body, or of the collider when it has none.</summary>
     public readonly Transform? Transform
@@ -23,7 +23,7 @@ public struct RaycastHit
         get
         {
             if (Collider is null) return null;
-            Rigidbody? body = Collider.AttachedRigidbody;
+            RigidBody? body = Collider.AttachedRigidBody;
             return body is not null ? body.Transform : Collider.Transform;
         }
     }

@@ -24,16 +24,16 @@ internal sealed class ContactSolver
         foreach (PhysicsPair pair in pairs)
         {
             if (pair.IsTrigger || pair.PointCount == 0) continue;
-            Rigidbody? a = pair.A.body, b = pair.B.body;
+            RigidBody? a = pair.A.body, b = pair.B.body;
             if (!Moves(a) && !Moves(b)) continue;
             active.Add(pair);
             PreparePair(pair, a, b, dt);
         }
     }
 
-    private static bool Moves(Rigidbody? body) => body is not null && body.IsAwakeDynamic;
+    private static bool Moves(RigidBody? body) => body is not null && body.IsAwakeDynamic;
 
-    private static void PreparePair(PhysicsPair pair, Rigidbody? a, Rigidbody? b, float dt)
+    private static void PreparePair(PhysicsPair pair, RigidBody? a, RigidBody? b, float dt)
     {
         Vector3 impulseSum = Vector3.Zero;
         for (int i = 0; i < pair.PointCount; i++)
@@ -65,7 +65,7 @@ internal sealed class ContactSolver
     {
         foreach (PhysicsPair pair in active)
         {
-            Rigidbody? a = pair.A.body, b = pair.B.body;
+            RigidBody? a = pair.A.body, b = pair.B.body;
             for (int i = 0; i < pair.PointCount; i++)
             {
                 ref ManifoldPoint p = ref pair.Points[i];
@@ -102,7 +102,7 @@ internal sealed class ContactSolver
     {
         foreach (PhysicsPair pair in active)
         {
-            Rigidbody? a = pair.A.body, b = pair.B.body;
+            RigidBody? a = pair.A.body, b = pair.B.body;
             for (int i = 0; i < pair.PointCount; i++)
             {
                 ref ContactState s = ref pair.State[i];
@@ -128,7 +128,7 @@ internal sealed class ContactSolver
     }
 
     /// <summary>1 / effective mass along a direction: how much the relative speed there changes per unit impulse.</summary>
-    public static float InverseMass(Rigidbody? a, Rigidbody? b, Vector3 ra, Vector3 rb, Vector3 dir)
+    public static float InverseMass(RigidBody? a, RigidBody? b, Vector3 ra, Vector3 rb, Vector3 dir)
     {
         float k = 0f;
         if (a is not null && a.IsAwakeDynamic)
@@ -144,14 +144,14 @@ internal sealed class ContactSolver
         return MathF.Max(k, 1e-9f);
     }
 
-    public static Vector3 RelativeVelocity(Rigidbody? a, Rigidbody? b, Vector3 ra, Vector3 rb)
+    public static Vector3 RelativeVelocity(RigidBody? a, RigidBody? b, Vector3 ra, Vector3 rb)
     {
         Vector3 va = a is null ? Vector3.Zero : a.velocity + Vector3.Cross(a.angularVelocity, ra);
         Vector3 vb = b is null ? Vector3.Zero : b.velocity + Vector3.Cross(b.angularVelocity, rb);
         return va - vb;
     }
 
-    private static Vector3 PseudoVelocity(Rigidbody? a, Rigidbody? b, Vector3 ra, Vector3 rb)
+    private static Vector3 PseudoVelocity(RigidBody? a, RigidBody? b, Vector3 ra, Vector3 rb)
     {
         Vector3 va = a is null ? Vector3.Zero : a.pseudoVelocity + Vector3.Cross(a.pseudoAngularVelocity, ra);
         Vector3 vb = b is null ? Vector3.Zero : b.pseudoVelocity + Vector3.Cross(b.pseudoAngularVelocity, rb);
@@ -159,7 +159,7 @@ internal sealed class ContactSolver
     }
 
     /// <summary>Applies an impulse to the first body and its opposite to the second; bodies that are not awake and dynamic take nothing.</summary>
-    public static void Apply(Rigidbody? a, Rigidbody? b, Vector3 impulse, Vector3 ra, Vector3 rb)
+    public static void Apply(RigidBody? a, RigidBody? b, Vector3 impulse, Vector3 ra, Vector3 rb)
     {
         if (a is not null && a.IsAwakeDynamic) a.ApplyImpulse(impulse, ra);
         if (b is not null && b.IsAwakeDynamic) b.ApplyImpulse(-impulse, rb);

@@ -8,7 +8,7 @@ internal struct PhysicsEvent
 {
     public PhysicsEventKind Kind;
     public Collider A, B;
-    public Rigidbody? BodyA, BodyB;
+    public RigidBody? BodyA, BodyB;
     public int FirstPoint, PointCount;
     public Vector3 RelativeVelocity;
     public Vector3 Impulse;

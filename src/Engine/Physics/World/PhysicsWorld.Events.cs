@@ -96,7 +96,7 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Calls every behaviour that takes this callback on the collider's object, then on its body's object.</summary>
-    private void Deliver<TArg>(Collider self, Rigidbody? body, Action<Behaviour, TArg> call, TArg arg, Func<BehaviourTypeInfo, bool> wants)
+    private void Deliver<TArg>(Collider self, RigidBody? body, Action<Behaviour, TArg> call, TArg arg, Func<BehaviourTypeInfo, bool> wants)
     {
         List<Behaviour> receivers = receiverLists.Count > 0 ? receiverLists.Pop() : new List<Behaviour>();
         try

@@ -47,7 +47,7 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    private static float Speed(Rigidbody? b) => b is null ? 0f : b.velocity.Length();
+    private static float Speed(RigidBody? b) => b is null ? 0f : b.velocity.Length();
 
     private static object? OwnerOf(Collider c) => (object?)c.body ?? c.controller;
 
@@ -70,7 +70,7 @@ public sealed partial class PhysicsWorld
             if (Overlap(m, c)) Keep(key, m, c, true);
             return;
         }
-        Rigidbody? bm = m.body, bc = c.body;
+        RigidBody? bm = m.body, bc = c.body;
         bool dynamicM = bm is not null && bm.IsDynamic, dynamicC = bc is not null && bc.IsDynamic;
         if (!dynamicM && !dynamicC) return;
         if (!m.IsConvex && !c.IsConvex) return;
@@ -106,7 +106,7 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    private static bool AwakeDynamic(Rigidbody? b) => b is not null && b.IsAwakeDynamic;
+    private static bool AwakeDynamic(RigidBody? b) => b is not null && b.IsAwakeDynamic;
 
     /// <summary>A kinematic body or a controller on the move wakes a sleeping body it reaches.</summary>
     private static bool WakeByPusher(Collider m, Collider c)
@@ -121,7 +121,7 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>A body in motion wakes a sleeping one it touches; a body that barely moves does not.</summary>
-    private static void WakeTouched(Rigidbody? a, Rigidbody? b)
+    private static void WakeTouched(RigidBody? a, RigidBody? b)
     {
         if (a is null || b is null) return;
         if (a.sleeping && b.IsAwakeDynamic && b.Energy > WakeEnergy) a.WakeUp();
@@ -130,10 +130,10 @@ public sealed partial class PhysicsWorld
 
     private void WarnMeshOnBody(Collider mesh)
     {
-        Rigidbody? b = mesh.body;
+        RigidBody? b = mesh.body;
         if (b is null || b.meshWarned) return;
         b.meshWarned = true;
-        Log.Warning($"Rigidbody on {b.Name}: the mesh collider on {mesh.Name} has no contacts while the body is not kinematic; use boxes, capsules or spheres for moving bodies.", b);
+        Log.Warning($"RigidBody on {b.Name}: the mesh collider on {mesh.Name} has no contacts while the body is not kinematic; use boxes, capsules or spheres for moving bodies.", b);
     }
 
     /// <summary>Whether two colliders overlap now, or the fast one crossed the other since the last step.</summary>

@@ -22,7 +22,7 @@ public sealed partial class PhysicsWorld
         public QueryTriggerInteraction Triggers;
         public RaycastHit Hit;
         public bool Found;
-        public Rigidbody? Exclude;
+        public RigidBody? Exclude;
 
         public float Visit(Collider c, float maxDistance)
         {
@@ -55,7 +55,7 @@ public sealed partial class PhysicsWorld
     /// A fast continuous body: its path through this step is swept against what it collides with, and its speed
     /// is cut so that it ends the step just short of the first surface; the contact then stops it properly.
     /// </summary>
-    private void StopAtScenery(Rigidbody b, float dt)
+    private void StopAtScenery(RigidBody b, float dt)
     {
         Vector3 move = b.velocity * dt;
         float travel = move.Length();

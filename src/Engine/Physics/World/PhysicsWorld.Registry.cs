@@ -44,7 +44,7 @@ public sealed partial class PhysicsWorld
         if (c is CharacterController) ReattachUnder(c.Transform);
     }
 
-    internal void AddBody(Rigidbody b)
+    internal void AddBody(RigidBody b)
     {
         if (b.world == this) return;
         b.world = this;
@@ -56,11 +56,11 @@ public sealed partial class PhysicsWorld
         ReattachUnder(b.Transform);
     }
 
-    internal void RemoveBody(Rigidbody b)
+    internal void RemoveBody(RigidBody b)
     {
         if (b.world != this) return;
         int i = b.index;
-        Rigidbody last = bodies[^1];
+        RigidBody last = bodies[^1];
         bodies[i] = last;
         last.index = i;
         bodies.RemoveAt(bodies.Count - 1);
@@ -89,11 +89,11 @@ public sealed partial class PhysicsWorld
 
     private void ResolveAttachment(Collider c)
     {
-        Rigidbody? body = null;
+        RigidBody? body = null;
         CharacterController? controller = null;
         for (Transform? t = c.Transform; t is not null; t = t.Parent)
         {
-            Rigidbody? b = t.GameObject.GetComponent<Rigidbody>();
+            RigidBody? b = t.GameObject.GetComponent<RigidBody>();
             if (b is not null && b.world == this)
             {
                 body = b;
@@ -109,7 +109,7 @@ public sealed partial class PhysicsWorld
         Attach(c, body, controller);
     }
 
-    private void Attach(Collider c, Rigidbody? body, CharacterController? controller)
+    private void Attach(Collider c, RigidBody? body, CharacterController? controller)
     {
         if (!ReferenceEquals(c.body, body))
         {

@@ -21,7 +21,7 @@ public sealed partial class PhysicsWorld : EngineSystem
     private readonly List<Collider> colliders = new();
     private readonly List<Collider> movers = new();
     private readonly List<Collider> watched = new();
-    private readonly List<Rigidbody> bodies = new();
+    private readonly List<RigidBody> bodies = new();
     private readonly List<Joint> joints = new();
     private readonly ContactSolver solver = new();
     private readonly int[] layerMasks = new int[32];
@@ -100,7 +100,7 @@ public sealed partial class PhysicsWorld : EngineSystem
 
     private void ReadBodies()
     {
-        foreach (Rigidbody b in bodies) b.teleported = b.ReadPose();
+        foreach (RigidBody b in bodies) b.teleported = b.ReadPose();
     }
 
     private void PlaceColliders()
@@ -167,7 +167,7 @@ public sealed partial class PhysicsWorld : EngineSystem
     private void IntegrateVelocities(float dt)
     {
         Vector3 g = Gravity;
-        foreach (Rigidbody b in bodies) b.IntegrateVelocity(dt, g);
+        foreach (RigidBody b in bodies) b.IntegrateVelocity(dt, g);
     }
 
     private void SolveConstraints(float dt)
@@ -188,7 +188,7 @@ public sealed partial class PhysicsWorld : EngineSystem
 
     private void IntegratePositions(float dt)
     {
-        foreach (Rigidbody b in bodies)
+        foreach (RigidBody b in bodies)
         {
             if (b.CollisionDetectionMode != CollisionDetectionMode.Discrete && b.IsAwakeDynamic) StopAtScenery(b, dt);
             b.IntegratePosition(dt);
@@ -197,7 +197,7 @@ public sealed partial class PhysicsWorld : EngineSystem
 
     private void UpdateSleep(float dt)
     {
-        foreach (Rigidbody b in bodies) b.UpdateSleep(dt);
+        foreach (RigidBody b in bodies) b.UpdateSleep(dt);
         // A body held by a joint sleeps only with its partner.
         foreach (Joint j in joints) j.KeepAwakeTogether();
     }

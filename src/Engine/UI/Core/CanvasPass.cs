@@ -127,7 +127,7 @@ internal sealed class CanvasPass
             if (graphic.RaycastTarget && state.Blocks) targets.Add(new HitTarget { Graphic = graphic, Clipped = state.Clipped, Clip = state.Clip });
         }
 
-        if (UIObjects.Enabled<Mask>(go) is { IsActiveAndEnabled: true } || UIObjects.Enabled<RectMask2D>(go) is { IsActiveAndEnabled: true })
+        if (UIObjects.Enabled<Mask>(go) is { IsActiveAndEnabled: true } || UIObjects.Enabled<RectMask>(go) is { IsActiveAndEnabled: true })
         {
             Rect r = rt.GetScreenRect();
             state.Clip = state.Clipped ? Intersect(state.Clip, r) : r;

@@ -62,8 +62,8 @@ public class MouseOrbitImproved : Behaviour
         Vector3 angles = Transform.EulerAngles;
         x = targetX = angles.Y;
         y = targetY = angles.X;
-        Rigidbody? body = GetComponent<Rigidbody>();
-        if (body != null) body.Constraints |= RigidbodyConstraints.FreezeRotation;
+        RigidBody? body = GetComponent<RigidBody>();
+        if (body != null) body.Constraints |= RigidBodyConstraints.FreezeRotation;
         cam = GetComponent<Camera>();
     }
 

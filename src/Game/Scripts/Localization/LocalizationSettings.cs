@@ -1,7 +1,7 @@
 namespace Game;
 
 /// <summary>The languages the game offers, in the order of the language chooser, and the one texts fall back to.</summary>
-public class LocalizationSettings : ScriptableObject
+public class LocalizationSettings : DataAsset
 {
     public const string SETTINGS_FILENAME = "Lang/Settings";
     public const string SETTINGS_PATH = "Assets/Resources/Lang/Settings.asset";

@@ -14,7 +14,7 @@ public static class Utilities
     }
 
     /// <summary>Creating assets is an editing-time operation; the running game only reports the misuse.</summary>
-    public static T? GetOrCreateScriptableAsset<T>(string path) where T : ScriptableObject
+    public static T? GetOrCreateScriptableAsset<T>(string path) where T : DataAsset
     {
         Log.Error("Function Utilities.GetOrCreateScriptableAsset<T>(string path) available only in editor", path);
         return null;

@@ -4,7 +4,7 @@ namespace Game;
 /// The quest catalogue: the quests of the quest screens in display order. Loaded once on first use and shared
 /// read-only by every scene; each quest's progress and last completion live in the preference store.
 /// </summary>
-public partial class Quests : ScriptableObject
+public partial class Quests : DataAsset
 {
     public const string FILE_NAME = "Quests";
 

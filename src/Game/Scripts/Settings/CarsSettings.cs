@@ -4,7 +4,7 @@ namespace Game;
 /// The vehicle catalogue: the cars and trailers of the garage, in garage order. Loaded once on first use and
 /// shared read-only by every scene; each player's unlocked flags live in the preference store.
 /// </summary>
-public partial class CarsSettings : ScriptableObject
+public partial class CarsSettings : DataAsset
 {
     public const string FILE_NAME = "Cars";
 

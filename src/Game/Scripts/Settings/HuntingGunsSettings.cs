@@ -5,7 +5,7 @@ namespace Game;
 /// Loaded once on first use and shared read-only by every scene; each player's unlocked flags, ammunition and
 /// skins live in the preference store.
 /// </summary>
-public partial class HuntingGunsSettings : ScriptableObject
+public partial class HuntingGunsSettings : DataAsset
 {
     public const string FILE_NAME = "GunSettings";
 

@@ -4,7 +4,7 @@ namespace Game;
 /// The colour themes of the interface, in chooser order; the first is the default. The chosen theme is kept
 /// by name under the plain preference key "user_color".
 /// </summary>
-public partial class ColorableGraphicSettings : ScriptableObject
+public partial class ColorableGraphicSettings : DataAsset
 {
     public const string FILE_NAME = "ColorableSettings";
 

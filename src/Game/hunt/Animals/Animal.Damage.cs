@@ -44,7 +44,7 @@ public partial class Animal
     /// A contact with another body: the difference of the masses (other minus own), truncated and at least 0.
     /// A lighter body does no damage but still startles a live animal.
     /// </summary>
-    public override void OnHit(Rigidbody rigidbody)
+    public override void OnHit(RigidBody rigidbody)
     {
         if (rigidbody == null) return;
         float ownMass = selfRig != null ? selfRig.Mass : 0f;

@@ -61,7 +61,7 @@ public partial class Animal : AnimalBehaviour
     [NonSerialized] protected int maxWorldZ = 1000;
     [NonSerialized] protected string? currentAnimation;
     [NonSerialized] protected Transform myTransform = null!;
-    [NonSerialized] protected Rigidbody? selfRig;
+    [NonSerialized] protected RigidBody? selfRig;
     [NonSerialized] protected AnimalLure? lureNear;
     [NonSerialized] protected AnimalAnimator m_Animation = new();
     [NonSerialized] protected Collider[] overlapResults = Array.Empty<Collider>();
@@ -130,7 +130,7 @@ public partial class Animal : AnimalBehaviour
     {
         myTransform = Transform;
         animalZone = GetComponentInParent<AnimalZone>();
-        selfRig = GetComponent<Rigidbody>();
+        selfRig = GetComponent<RigidBody>();
         m_Animation = AnimalAnimator.CreateFrom(GameObject);
         overlapResults = new Collider[Math.Max(1, overlapBufferSize)];
         behaviourWait = new WaitForSeconds(Math.Max(0.01f, updateBehaviourTime));

@@ -13,5 +13,5 @@ public abstract class AnimalBehaviour : InteractiveObject
     public abstract void OnHit(AnimalHit.HitType type, int damage, Vector3 velocity);
 
     /// <summary>A hit zone touched another rigid body; heavier bodies hurt.</summary>
-    public abstract void OnHit(Rigidbody rigidbody);
+    public abstract void OnHit(RigidBody rigidbody);
 }

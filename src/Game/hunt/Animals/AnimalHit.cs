@@ -50,7 +50,7 @@ public partial class AnimalHit : Behaviour
     /// <summary>A body that runs into the zone hurts the animal by how much heavier it is.</summary>
     protected override void OnCollisionEnter(Collision collision)
     {
-        Rigidbody? other = collision.Rigidbody;
+        RigidBody? other = collision.RigidBody;
         Animal? target = animal;
         if (other != null && target != null) target.OnHit(other);
     }

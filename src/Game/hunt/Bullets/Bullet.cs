@@ -23,7 +23,7 @@ public class Bullet : Behaviour
 
     [NonSerialized] public AnimalHit? bulletHit;
     [NonSerialized] private Transform? selfTransform;
-    [NonSerialized] private Rigidbody? selfRig;
+    [NonSerialized] private RigidBody? selfRig;
     [NonSerialized] private RaycastHit hit;
     [NonSerialized] private bool wasHit;
 
@@ -61,7 +61,7 @@ public class Bullet : Behaviour
     protected override void OnEnable()
     {
         Destroy(GameObject, lifeTime);
-        selfRig = GetComponent<Rigidbody>();
+        selfRig = GetComponent<RigidBody>();
         selfTransform = Transform;
     }
 

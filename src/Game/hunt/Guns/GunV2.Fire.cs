@@ -134,7 +134,7 @@ public partial class GunV2
             Bullet? bullet = shot.GetComponent<Bullet>();
             if (bullet == null) continue;
             bullet.SetOwner(this);
-            Rigidbody? body = shot.GetComponent<Rigidbody>();
+            RigidBody? body = shot.GetComponent<RigidBody>();
             if (body != null) body.AddForce(shot.Transform.Forward * bulletForce, ForceMode.Force);
         }
     }
@@ -166,7 +166,7 @@ public partial class GunV2
         Transform from = sleeveSpawnPoint != null ? sleeveSpawnPoint : Transform;
         GameObject sleeve = Instantiate(sleevePrefab, from.Position, from.Rotation);
         sleeve.Transform.Forward = from.Forward;
-        Rigidbody? body = sleeve.GetComponent<Rigidbody>();
+        RigidBody? body = sleeve.GetComponent<RigidBody>();
         if (body != null) body.AddForce(sleeveForce, ForceMode.Impulse);
     }
 

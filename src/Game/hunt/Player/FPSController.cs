@@ -68,8 +68,8 @@ public partial class FPSController : Behaviour
         }
         motor = GetComponent<CharacterMotor>();
         if (motor == null) Log.Warning($"FPSController: no CharacterMotor on {Name}; the hunter cannot walk.", this);
-        Rigidbody? body = GetComponent<Rigidbody>();
-        if (body != null) body.Constraints |= RigidbodyConstraints.FreezeRotation;
+        RigidBody? body = GetComponent<RigidBody>();
+        if (body != null) body.Constraints |= RigidBodyConstraints.FreezeRotation;
         originalRotation = Quaternion.Identity;
         rotationX = 0f;
         rotationY = 0f;

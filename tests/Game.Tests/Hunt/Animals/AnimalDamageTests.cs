@@ -77,7 +77,7 @@ public sealed class AnimalDamageTests : IDisposable
         Animal deer = AnimalFixture.Build<Animal>("deer", new Vector3(100, 0, 100), mass: ownMass);
         deer.maxHealth = 300;
         deer.GameObject.SetActive(true);
-        var rock = new GameObject("rock").AddComponent<Rigidbody>();
+        var rock = new GameObject("rock").AddComponent<RigidBody>();
         rock.Mass = otherMass;
         deer.OnHit(rock);
         Assert.Equal(300 - damage, deer.currentHealth);

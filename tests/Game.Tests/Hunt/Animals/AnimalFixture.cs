@@ -69,7 +69,7 @@ public static class AnimalFixture
     private static T Equip<T>(GameObject go, Animal.AnimalType type, float mass) where T : Animal, new()
     {
         go.Layer = AnimalLayer;
-        var body = go.AddComponent<Rigidbody>();
+        var body = go.AddComponent<RigidBody>();
         body.Mass = mass;
         body.UseGravity = false;
         go.AddComponent<SphereCollider>();

@@ -174,7 +174,7 @@ public sealed class HerdAndBirdTests : IDisposable
         Vector3 moved = bird.Transform.Position - start;
         Assert.Equal(1f, moved.Length(), 3);
         Assert.Equal(0f, Vector3.Cross(moved, target - start).Length(), 2);
-        Assert.True(bird.GetComponent<Rigidbody>()!.IsKinematic);
+        Assert.True(bird.GetComponent<RigidBody>()!.IsKinematic);
         // A wound only sends it to a new point.
         bird.ApplyDamage(10, Vector3.Zero);
         Assert.Equal(Animal.AnimalStage.WALK, bird.currentStage!.stage);
@@ -185,12 +185,12 @@ public sealed class HerdAndBirdTests : IDisposable
     {
         TestBird bird = Bird(Zone<BirdZone>(new Vector3(300, 60, 300)));
         host.Step(5);
-        bird.GetComponent<Rigidbody>()!.UseGravity = true;
+        bird.GetComponent<RigidBody>()!.UseGravity = true;
         bird.ApplyDamage(500, Vector3.Zero);
         Assert.Equal(Animal.AnimalStage.DEAD, bird.currentStage!.stage);
         float height = bird.Transform.Position.Y;
         host.Step(30);
-        Assert.False(bird.GetComponent<Rigidbody>()!.IsKinematic);
+        Assert.False(bird.GetComponent<RigidBody>()!.IsKinematic);
         Assert.True(bird.Transform.Position.Y < height - 1f);
         Assert.True(bird.CanInteract());
         bird.Interact();

@@ -237,14 +237,14 @@ public sealed class StageMachineTests : IDisposable
         host.Step(50);
         Assert.Equal(Field.Z + 2f, deer.Transform.Position.Z, 3);
         Assert.Equal(Field.X, deer.Transform.Position.X, 3);
-        Assert.False(deer.GetComponent<Rigidbody>()!.IsKinematic);
+        Assert.False(deer.GetComponent<RigidBody>()!.IsKinematic);
         deer.targetPosition = deer.Transform.Position + new Vector3(0.01f, 0, 0);
         Vector3 goal = deer.targetPosition;
         host.Step();
         Assert.Equal(goal, deer.Transform.Position);
         deer.Enter(Animal.AnimalStage.IDLE);
         host.Step();
-        Assert.True(deer.GetComponent<Rigidbody>()!.IsKinematic);
+        Assert.True(deer.GetComponent<RigidBody>()!.IsKinematic);
     }
 
     [Fact]

@@ -132,7 +132,7 @@ public sealed class WalkTests : IDisposable
         var raft = new GameObject("raft");
         raft.Transform.Position = new Vector3(50f, 0.5f, 0f);
         raft.AddComponent<BoxCollider>().Size = new Vector3(10f, 1f, 10f);
-        raft.AddComponent<Rigidbody>().IsKinematic = true;
+        raft.AddComponent<RigidBody>().IsKinematic = true;
         rig.Player.Transform.Position = new Vector3(50f, 2.1f, 0f);
         host.RunUntil("the hunter stands on the raft", () => rig.Motor.IsGrounded, 200);
         host.Step(10);

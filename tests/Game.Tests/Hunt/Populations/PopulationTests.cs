@@ -243,7 +243,7 @@ public sealed class PopulationTests : IDisposable
         spawner.GameObject.SetActive(true);
         Animal deer = Animals(spawner)[0];
         deer.Transform.Position = new Vector3(100, 0, 104);
-        deer.GetComponent<Rigidbody>()!.IsKinematic = true;
+        deer.GetComponent<RigidBody>()!.IsKinematic = true;
         deer.stages.Find(s => s.stage == Animal.AnimalStage.IDLE)!.moveSpeed = 0f;
         host.Step(2);
         Assert.True(deer.GameObject.ActiveSelf);

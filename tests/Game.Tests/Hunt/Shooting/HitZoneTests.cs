@@ -110,11 +110,11 @@ public sealed class HitZoneTests : IDisposable
     public void HeavyBodyRunningIntoAZoneHurtsTheAnimal()
     {
         ZoneAnimal deer = ShootingFixture.Animal(new Vector3(0f, 0.5f, 10f), health: 1000);
-        deer.GetComponent<Rigidbody>()!.Mass = 50f;
+        deer.GetComponent<RigidBody>()!.Mass = 50f;
         var log = new GameObject("log");
         log.Transform.Position = new Vector3(0f, 0.5f, 7f);
         log.AddComponent<BoxCollider>().Size = Vector3.One;
-        var body = log.AddComponent<Rigidbody>();
+        var body = log.AddComponent<RigidBody>();
         body.UseGravity = false;
         body.Mass = 200.7f;
         body.Velocity = new Vector3(0f, 0f, 20f);

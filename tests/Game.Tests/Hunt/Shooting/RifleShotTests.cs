@@ -25,7 +25,7 @@ public sealed class RifleShotTests : IDisposable
     private static GameObject CaseTemplate()
     {
         GameObject go = GameObject.CreateTemplate("case");
-        go.AddComponent<Rigidbody>().UseGravity = false;
+        go.AddComponent<RigidBody>().UseGravity = false;
         go.AddComponent<CaseMark>();
         return go;
     }
@@ -67,7 +67,7 @@ public sealed class RifleShotTests : IDisposable
             Assert.Equal(33, b.Damage);
             Assert.True(b.Transform.Forward.Z > 0.99f);
             // A force of 1000 on 20 g for one step of 1/64 s.
-            Assert.Equal(781.25f, b.GetComponent<Rigidbody>()!.Velocity.Length(), 1);
+            Assert.Equal(781.25f, b.GetComponent<RigidBody>()!.Velocity.Length(), 1);
         });
     }
 
@@ -122,7 +122,7 @@ public sealed class RifleShotTests : IDisposable
         host.Step(framesAfterShot);
         CaseMark[] thrown = Object.FindObjectsOfType<CaseMark>();
         Assert.Equal(cases, thrown.Length);
-        if (cases > 0) Assert.True(thrown[0].GetComponent<Rigidbody>()!.Velocity.X < 0f);
+        if (cases > 0) Assert.True(thrown[0].GetComponent<RigidBody>()!.Velocity.X < 0f);
     }
 
     [Fact]

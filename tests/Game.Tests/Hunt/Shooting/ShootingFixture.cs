@@ -54,7 +54,7 @@ public sealed class ShootingFixture : IDisposable
     public static Bullet BulletTemplate(int damage = 0, float penetration = 1f, bool gravity = false)
     {
         GameObject go = GameObject.CreateTemplate("bullet");
-        var body = go.AddComponent<Rigidbody>();
+        var body = go.AddComponent<RigidBody>();
         body.Mass = 0.02f;
         body.UseGravity = gravity;
         var bullet = go.AddComponent<Bullet>();
@@ -70,7 +70,7 @@ public sealed class ShootingFixture : IDisposable
         GameObject go = Object.Instantiate(template.GameObject, position, Rotation.LookRotation(direction));
         var bullet = go.GetComponent<Bullet>()!;
         bullet.SetOwner(owner);
-        go.GetComponent<Rigidbody>()!.AddForce(Vector3.Normalize(direction) * speed, ForceMode.VelocityChange);
+        go.GetComponent<RigidBody>()!.AddForce(Vector3.Normalize(direction) * speed, ForceMode.VelocityChange);
         return bullet;
     }
 
@@ -82,7 +82,7 @@ public sealed class ShootingFixture : IDisposable
         go.SetActive(false);
         go.Layer = AnimalLayer;
         go.Transform.Position = position;
-        var body = go.AddComponent<Rigidbody>();
+        var body = go.AddComponent<RigidBody>();
         body.IsKinematic = true;
         var animal = go.AddComponent<ZoneAnimal>();
         animal.maxHealth = health;

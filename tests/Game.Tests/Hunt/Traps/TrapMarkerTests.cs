@@ -40,7 +40,7 @@ public sealed class TrapMarkerTests : IDisposable
         Assert.False(shown.ActiveSelf);
 
         var hunter = TestTarget.Hunter(trap.Transform.Position);
-        hunter.GameObject.AddComponent<Rigidbody>().IsKinematic = true;
+        hunter.GameObject.AddComponent<RigidBody>().IsKinematic = true;
         host.Step(2);
         Assert.True(trap.IsActivated);
         Assert.True(shown.ActiveSelf);

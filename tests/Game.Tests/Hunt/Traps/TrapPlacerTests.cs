@@ -175,7 +175,7 @@ public sealed class TrapPlacerTests : IDisposable
         placer.Place(results.Add);
         host.RunSeconds(1f);
         Trap trap = Assert.Single(PlacedTraps());
-        Animal deer = AnimalFixture.Spawn("deer", trap.Transform.Position + new Vector3(0, 0, 5), setup: a => a.GetComponent<Rigidbody>()!.IsKinematic = true);
+        Animal deer = AnimalFixture.Spawn("deer", trap.Transform.Position + new Vector3(0, 0, 5), setup: a => a.GetComponent<RigidBody>()!.IsKinematic = true);
         deer.Transform.Position = trap.Transform.Position;
         host.Step(2);
         Assert.True(trap.IsActivated);

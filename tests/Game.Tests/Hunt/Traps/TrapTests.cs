@@ -38,7 +38,7 @@ public sealed class TrapTests : IDisposable
     }
 
     /// <summary>A deer standing still at <paramref name="at"/>, moved by the test.</summary>
-    private static Animal StillDeer(Vector3 at) => AnimalFixture.Spawn("deer", at, setup: a => a.GetComponent<Rigidbody>()!.IsKinematic = true);
+    private static Animal StillDeer(Vector3 at) => AnimalFixture.Spawn("deer", at, setup: a => a.GetComponent<RigidBody>()!.IsKinematic = true);
 
     [Fact]
     public void ATrapCatchesTheFirstAnimalThatStepsIn()
@@ -110,7 +110,7 @@ public sealed class TrapTests : IDisposable
         var reach = new GameObject("reach") { Layer = 9 };
         reach.Transform.Position = Field;
         reach.AddComponent<SphereCollider>().IsTrigger = true;
-        reach.AddComponent<Rigidbody>().IsKinematic = true;
+        reach.AddComponent<RigidBody>().IsKinematic = true;
         reach.AddComponent<TestTarget>();
         // A hit zone under an animal whose attack entity sits on the root.
         Animal deer = StillDeer(Field + new Vector3(0, 0, 5));
@@ -161,7 +161,7 @@ public sealed class TrapTests : IDisposable
         Assert.NotEqual(trap.Transform.Position.X, fox.targetPosition.X);
         fox.Lure(lure);
         var hunter = TestTarget.Hunter(trap.Transform.Position);
-        hunter.GameObject.AddComponent<Rigidbody>().IsKinematic = true;
+        hunter.GameObject.AddComponent<RigidBody>().IsKinematic = true;
         host.Step(2);
         Assert.True(trap.IsActivated);
         Assert.False(lure.IsActive());

@@ -1,0 +1,37 @@
+using Content.Audio;
+
+namespace Content.Gear;
+
+/// <summary>
+/// The gear's one entry point: registers the sounds, then every template, picture and texture the gun and
+/// vehicle catalogues name (rifles with their skins, bullets, cases, muzzle flash, impacts, the trap, cars,
+/// trailers and their garage models). Call it at start-up, before anything loads a catalogue.
+/// </summary>
+public static class GearContent
+{
+    /// <summary>The tow-ball height the trailers are built for; a car's own hitch differs from it by a few centimetres.</summary>
+    public const float TrailerHitchHeight = 0.5f;
+
+    private const int SkinSeed = 500;
+    private static bool registered;
+
+    static GearContent() => StaticState.OnReset(() => registered = false);
+
+    /// <summary>
+    /// Registers everything once. Calling again does nothing, unless the resources were reset since (a new test
+    /// runtime), in which case everything is built and registered afresh.
+    /// </summary>
+    public static void Register()
+    {
+        if (registered && Resources.IsRegistered(GearPaths.Rifle(RifleKeys.Bolt))) return;
+        GameSounds.Register();
+        var palette = new GearPalette();
+        var shots = new ShotTemplates(palette);
+        for (int i = 0; i < RifleDesigns.All.Length; i++) RifleTemplates.Build(RifleDesigns.All[i], palette, shots, SkinSeed + (i * 101));
+        Resources.Register(GearPaths.Trap, TrapTemplate.Build(palette));
+        Resources.Register(GearPaths.TrapIcon, TrapTemplate.Icon());
+        foreach (CarDesign car in CarDesigns.All) CarTemplates.Build(car, palette);
+        foreach (TrailerDesign trailer in TrailerDesigns.All) TrailerTemplates.Build(trailer, palette, TrailerHitchHeight);
+        registered = true;
+    }
+}
