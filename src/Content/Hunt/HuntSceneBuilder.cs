@@ -55,7 +55,7 @@ public sealed class HuntSceneBuilder : SceneBuilder
 
         AnimalTemplates.RegisterAll();
         WildlifeBuilder.Build(assets, zones);
-        HuntViewCamera.Build(map, view);
+        HuntViewCamera.Build(assets, view);
         yield return 1f;
     }
 
