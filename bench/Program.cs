@@ -10,8 +10,10 @@ public static class Program
         {
             case "physics":
                 return PhysicsQueryBench.Run();
+            case "render":
+                return Render.RenderBench.Run();
             default:
-                System.Console.WriteLine("Benchmarks: physics");
+                System.Console.WriteLine("Benchmarks: physics, render");
                 return 0;
         }
     }

@@ -65,10 +65,45 @@ public sealed class CommandLine
                 case "--showcase": c.Showcase = true; break;
                 case "--no-audio": c.NoAudio = true; break;
                 case "--help" or "-h" or "/?": c.Help = true; break;
-                default: error = $"Unknown option \"{a}\"."; break;
+                default:
+                    if (PlatformOptionTakesValue(a) is { } takesValue)
+                    {
+                        // The platform's stand-ins read their own options from the same arguments.
+                        if (takesValue && !a.Contains('=', StringComparison.Ordinal)) i++;
+                        break;
+                    }
+                    error = $"Unknown option \"{a}\".";
+                    break;
             }
         }
         return c;
+    }
+
+    /// <summary>The platform stand-ins' options, for the help text.</summary>
+    public static string PlatformUsage
+    {
+        get
+        {
+            var text = new System.Text.StringBuilder("Options of the platform stand-ins:");
+            foreach ((string option, string meaning) in Platform.Settings.PlatformCommandLine.Options)
+                text.Append(CultureInfo.InvariantCulture, $"\n  {option}\n      {meaning}");
+            return text.ToString();
+        }
+    }
+
+    /// <summary>Whether <paramref name="arg"/> is one of the platform's options: null when not, else whether it takes a value.</summary>
+    private static bool? PlatformOptionTakesValue(string arg)
+    {
+        string name = arg.Split('=')[0];
+        foreach ((string option, _) in Platform.Settings.PlatformCommandLine.Options)
+        {
+            foreach (string form in option.Split(", "))
+            {
+                string[] parts = form.Split('=');
+                if (parts[0] == name) return parts.Length > 1;
+            }
+        }
+        return null;
     }
 
     private static void ParseSize(CommandLine c, string? value, ref string? error)

@@ -5,6 +5,7 @@ namespace HuntingGround;
 /// <summary>
 /// The desktop's keys for the game's on-screen controls: each action names the control it presses (the control's
 /// <see cref="OnScreenControlKey.Action"/>). The left mouse button is a finger on the screen and needs no row.
+/// In the car W, A, S and D press the pedals and the steering buttons, which stand where the joystick stood.
 /// F1 shows this table over the game.
 /// </summary>
 public static class DesktopKeys
@@ -22,6 +23,11 @@ public static class DesktopKeys
         .Hold("Catch", "take the animal in reach", KeyCode.E)
         .Hold("Trap", "set a trap", KeyCode.T)
         .Hold("Car", "get into or out of the car", KeyCode.F)
+        .Hold("Throttle", "drive: throttle", KeyCode.W)
+        .Hold("Brake", "drive: brake, then back up", KeyCode.S)
+        .Hold("SteerLeft", "drive: steer left", KeyCode.A)
+        .Hold("SteerRight", "drive: steer right", KeyCode.D)
+        .Hold("Handbrake", "drive: handbrake", KeyCode.Space)
         .Hold("Unload", "unload the trunk at the unload place", KeyCode.U)
         .Hold("Map", "open or close the map", KeyCode.M)
         .GameKey("Back", "back, pause", KeyCode.Escape)

@@ -6,7 +6,8 @@ namespace HuntingGround;
 /// <summary>The game's executable: reads the command line, opens the window and runs the first scene.</summary>
 public static class Program
 {
-    private const int ShowcaseIndex = 0;
+    // Outside the build list, so the loading screen stays its last scene.
+    private const int ShowcaseIndex = 20;
 
     public static int Main(string[] args)
     {
@@ -20,6 +21,7 @@ public static class Program
         if (options.Help)
         {
             Console.WriteLine(CommandLine.Usage);
+            Console.WriteLine(CommandLine.PlatformUsage);
             return 0;
         }
         var console = new ConsoleLogSink();
@@ -30,7 +32,7 @@ public static class Program
         Prefs.Store = prefs;
         try
         {
-            return Run(options);
+            return Run(options, args);
         }
         catch (Exception ex)
         {
@@ -50,20 +52,15 @@ public static class Program
         }
     }
 
-    private static int Run(CommandLine options)
+    private static int Run(CommandLine options, string[] args)
     {
         Log.Info($"Hunting Ground starting ({options.Width}x{options.Height}{(options.Headless ? ", headless" : "")}).");
         using var runtime = new Runtime();
         if (options.Seed is { } seed) Random.InitState(seed);
-        SceneManager.Register(ShowcaseIndex, ShowcaseScene.Builder);
-        Content.Scenes.ContentScenes.Register();
-        int scene = ShowcaseIndex;
-        if (options.Scene is { } wanted && wanted != ShowcaseIndex)
-        {
-            if (Content.Scenes.ContentScenes.RegisterViewer(wanted)) scene = wanted;
-            else Log.Warning($"HuntingGround: there is no scene {wanted} yet; opening the showcase.");
-        }
-        SceneManager.LoadScene(scene);
+        Platform.PlatformServices.Start(Application.DataPath, args, openLinks: true);
+        PrepareDesktopSteering();
+        Content.Boot.GameStart.Prepare();
+        SceneManager.LoadScene(FirstScene(options));
         if (options.Headless)
         {
             int frames = options.Frames > 0 ? options.Frames : 300;
@@ -87,6 +84,30 @@ public static class Program
         }
         Log.Info("Hunting Ground closed.");
         return 0;
+    }
+
+    /// <summary>The boot scene, unless the command line asks for the showcase or a scene of its own.</summary>
+    private static int FirstScene(CommandLine options)
+    {
+        if (options.Showcase)
+        {
+            SceneManager.Register(ShowcaseIndex, ShowcaseScene.Builder);
+            return ShowcaseIndex;
+        }
+        if (options.Scene is not { } wanted) return Content.Scenes.ContentScenes.Boot;
+        if (Content.Scenes.ContentScenes.RegisterViewer(wanted)) return wanted;
+        Log.Warning($"HuntingGround: there is no scene {wanted}; starting from the boot scene.");
+        return Content.Scenes.ContentScenes.Boot;
+    }
+
+    /// <summary>
+    /// A desktop has no tilt sensor, so a player who has never chosen how to steer gets the on-screen buttons
+    /// (the A and D keys press them) rather than the tilt the phone starts with.
+    /// </summary>
+    private static void PrepareDesktopSteering()
+    {
+        if (Application.IsMobilePlatform || Prefs.HasKey(Platform.Vehicles.TovelSettings.SteeringPreferenceKey)) return;
+        Platform.Vehicles.TovelSettings.StoredSteering = (int)Platform.Vehicles.TovelMobileSteering.Buttons;
     }
 
     private static RotatingFileLogSink? OpenLogFile()

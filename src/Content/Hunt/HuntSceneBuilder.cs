@@ -55,7 +55,8 @@ public sealed class HuntSceneBuilder : SceneBuilder
 
         AnimalTemplates.RegisterAll();
         WildlifeBuilder.Build(assets, zones);
-        HuntViewCamera.Build(assets, view);
+        Camera placeholder = HuntViewCamera.Build(assets, view);
+        if (view == HuntView.HunterStart) HuntPlay.HuntActors.Build(map, placeholder);
         yield return 1f;
     }
 

@@ -1,4 +1,7 @@
+using Content.Boot;
 using Content.Hunt;
+using Content.Menu;
+using Content.Preloader;
 
 namespace Content.Scenes;
 
@@ -9,13 +12,25 @@ namespace Content.Scenes;
 /// </summary>
 public static class ContentScenes
 {
+    public const int Boot = 0;
+    public const int Menu = 1;
     public const int Hunt = 2;
+
+    /// <summary>The loading screen: always the last scene of the build list.</summary>
+    public const int Preloader = 3;
+
     public const int AnimalGallery = 10;
     public const int HuntOverlook = 11;
     public const int GearShowroom = Gear.GearShowcaseScene.BuildIndex;
 
-    /// <summary>Registers the scenes of the build list that Content builds.</summary>
-    public static void Register() => SceneManager.Register(Hunt, new HuntSceneBuilder());
+    /// <summary>Registers the scenes of the build list: the boot, the title, the hunt and, last, the loading screen.</summary>
+    public static void Register()
+    {
+        SceneManager.Register(Boot, new BootSceneBuilder());
+        SceneManager.Register(Menu, new MenuSceneBuilder());
+        SceneManager.Register(Hunt, new HuntSceneBuilder());
+        SceneManager.Register(Preloader, new PreloaderSceneBuilder());
+    }
 
     /// <summary>
     /// Registers the viewing scene of that index when it is one; true when <paramref name="buildIndex"/> names a
@@ -25,7 +40,7 @@ public static class ContentScenes
     {
         switch (buildIndex)
         {
-            case Hunt:
+            case Boot or Menu or Hunt or Preloader:
                 return true;
             case AnimalGallery:
                 SceneManager.Register(AnimalGallery, new AnimalGalleryBuilder());

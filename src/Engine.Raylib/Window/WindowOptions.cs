@@ -19,6 +19,9 @@ public sealed class WindowOptions
 
     public int TargetFps { get; set; } = 60;
 
+    /// <summary>Asks for frames in step with the display (on by default; benchmarks turn it off with a target of 0 frames per second).</summary>
+    public bool VSync { get; set; } = true;
+
     /// <summary>The keys that press on-screen controls and the help overlay lists; null for none.</summary>
     public KeyMap? KeyMap { get; set; }
 

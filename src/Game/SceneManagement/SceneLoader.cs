@@ -13,6 +13,11 @@ public partial class SceneLoader : Behaviour
     /// <summary>The request this preloader took when it started; kept after the static request is cleared.</summary>
     [NonSerialized] public Storage? storage;
 
+    [NonSerialized] private AsyncOperation? operation;
+
+    /// <summary>The load this preloader began for the pending request, so a loading screen can show its progress; none before.</summary>
+    public AsyncOperation? Operation => operation;
+
     /// <summary>
     /// Loads the scene of <paramref name="buildSceneIndex"/>. With the preloader the request is stored first and the
     /// preloader is always loaded in the background; without it the scene loads in the background or at once.
@@ -54,7 +59,8 @@ public partial class SceneLoader : Behaviour
     {
         // The request is spent before the load begins, so a preloader opened later does not repeat it.
         Storage.clear();
-        AsyncOperation operation = SceneManager.LoadSceneAsync(sceneIndex);
-        while (!operation.IsDone) yield return null;
+        AsyncOperation load = SceneManager.LoadSceneAsync(sceneIndex);
+        operation = load;
+        while (!load.IsDone) yield return null;
     }
 }

@@ -16,7 +16,7 @@ public sealed class ShowcaseWindowTests : IDisposable
     {
         string shot = Path.Combine(folder, "shot.png");
         (int exit, string output) = GameExecutable.Run(TimeSpan.FromSeconds(180),
-            "--frames", "300", "--screenshot", shot, "--data-dir", Path.Combine(folder, "data"));
+            "--showcase", "--frames", "300", "--screenshot", shot, "--data-dir", Path.Combine(folder, "data"));
         Assert.True(exit == 0, $"exit code {exit}:\n{output}");
         Assert.DoesNotContain("[Error]", output);
         Assert.DoesNotContain("[Exception]", output);

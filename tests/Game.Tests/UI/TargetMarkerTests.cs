@@ -129,6 +129,17 @@ public sealed class TargetMarkerTests : IDisposable
     }
 
     [Fact]
+    public void TargetAddedToAnInactiveObjectShowsItsTitleOnceActive()
+    {
+        var sleeper = new GameObject("sleeper");
+        sleeper.SetActive(false);
+        CameraTarget.AddTarget(sleeper, "greeting", showDistance: false, localized: false);
+        sleeper.SetActive(true);
+        Assert.Equal("greeting", manager.activeTargets[^1].Title);
+        Assert.False(manager.activeTargets[^1].DisplayDistance);
+    }
+
+    [Fact]
     public void ReenablingATargetReplacesItsMarker()
     {
         CameraTarget target = Mark(camera.Transform.Position + new Vector3(0, 0, 10));

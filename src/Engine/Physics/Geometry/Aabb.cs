@@ -53,19 +53,29 @@ internal struct Aabb
     public readonly Aabb Inflated(float amount) => new(Min - new Vector3(amount), Max + new Vector3(amount));
 
     /// <summary>
-    /// Slab test of a ray given by origin and the reciprocal of its direction; true when the ray meets the
-    /// box between 0 and <paramref name="maxT"/>.
+    /// The reciprocal of a ray direction for <see cref="RayHits"/>: a component of zero becomes a huge finite
+    /// number rather than infinity, so no slab sum turns into NaN (zero times infinity) and the test needs no
+    /// NaN-aware min and max.
+    /// </summary>
+    public static Vector3 InverseOf(Vector3 direction) => new(SafeInverse(direction.X), SafeInverse(direction.Y), SafeInverse(direction.Z));
+
+    private static float SafeInverse(float d) => MathF.Abs(d) < 1e-30f ? MathF.CopySign(1e30f, d) : 1f / d;
+
+    /// <summary>
+    /// Slab test of a ray given by origin and <see cref="InverseOf"/> its direction; true when the ray meets the
+    /// box between 0 and <paramref name="maxT"/>. A ray lying in the plane of a face counts as touching.
     /// </summary>
     public readonly bool RayHits(Vector3 origin, Vector3 inverseDirection, float maxT)
     {
+        // The plain (native) min and max are a few instructions each; the IEEE ones, which order NaN and
+        // negative zero, cost several times that, in the broad phase's innermost loop.
         Vector3 t1 = (Min - origin) * inverseDirection;
         Vector3 t2 = (Max - origin) * inverseDirection;
-        Vector3 tMin = Vector3.Min(t1, t2);
-        Vector3 tMax = Vector3.Max(t1, t2);
-        float near = MathF.Max(MathF.Max(tMin.X, tMin.Y), MathF.Max(tMin.Z, 0f));
-        float far = MathF.Min(MathF.Min(tMax.X, tMax.Y), MathF.Min(tMax.Z, maxT));
-        // NaN from 0 * infinity (a ray in the plane of a face) counts as touching.
-        return !(near > far);
+        Vector3 tMin = Vector3.MinNative(t1, t2);
+        Vector3 tMax = Vector3.MaxNative(t1, t2);
+        float near = float.MaxNative(float.MaxNative(tMin.X, tMin.Y), float.MaxNative(tMin.Z, 0f));
+        float far = float.MinNative(float.MinNative(tMax.X, tMax.Y), float.MinNative(tMax.Z, maxT));
+        return near <= far;
     }
 
     public readonly Bounds ToBounds()

@@ -116,7 +116,7 @@ internal sealed class TriangleTree
         where TVisitor : struct, ITriangleVisitor
     {
         if (nodeCount == 0) return maxT;
-        Vector3 inv = new(1f / direction.X, 1f / direction.Y, 1f / direction.Z);
+        Vector3 inv = Aabb.InverseOf(direction);
         int top = 0;
         stack[top++] = 0;
         while (top > 0)

@@ -2,8 +2,10 @@ namespace Engine.Physics;
 
 /// <summary>
 /// The broad phase: a dynamic tree of bounding boxes (one leaf per collider, boxes enlarged by a margin so
-/// that small moves need no update), balanced by rotations on insertion. Queries and the pair search walk only
-/// the branches whose boxes meet what is asked, so their cost follows what is near, not what exists.
+/// that small moves need no update). Rotations that shrink box area wherever a leaf comes or goes keep the boxes
+/// tight; rotating by height alone lets them sprawl, and a ray among thousands of colliders then crosses hundreds
+/// of boxes that hold nothing it meets. Queries and the pair search walk only the branches whose boxes meet what
+/// is asked, so their cost follows what is near, not what exists.
 /// Leaves are visited in tree order, which depends only on the order of insertions and moves.
 /// </summary>
 internal sealed class BroadPhaseTree
@@ -11,19 +13,27 @@ internal sealed class BroadPhaseTree
     public const float Margin = 0.1f;
     private const int Null = -1;
 
+    // What a walk reads, in 32 bytes: two nodes share a cache line, and a walk through a large tree touches
+    // half the memory it would if the bookkeeping below sat beside it.
     private struct Node
     {
         public Aabb Box;
-        public int Parent; // next free node while on the free list
         public int Child1;
         public int Child2;
-        public int Height; // -1 while free, 0 for leaves
-        public Collider? Collider;
 
         public readonly bool IsLeaf => Child1 == Null;
     }
 
+    // What only changes to the tree read.
+    private struct Link
+    {
+        public int Parent; // next free node while on the free list
+        public int Height; // -1 while free, 0 for leaves
+        public Collider? Collider;
+    }
+
     private Node[] nodes = new Node[64];
+    private Link[] links = new Link[64];
     private int root = Null;
     private int freeList;
     private int[] stack = new int[64];
@@ -39,11 +49,11 @@ internal sealed class BroadPhaseTree
     {
         for (int i = from; i < nodes.Length - 1; i++)
         {
-            nodes[i].Parent = i + 1;
-            nodes[i].Height = -1;
+            links[i].Parent = i + 1;
+            links[i].Height = -1;
         }
-        nodes[^1].Parent = Null;
-        nodes[^1].Height = -1;
+        links[^1].Parent = Null;
+        links[^1].Height = -1;
         freeList = from;
     }
 
@@ -53,17 +63,20 @@ internal sealed class BroadPhaseTree
         {
             int old = nodes.Length;
             Array.Resize(ref nodes, old * 2);
+            Array.Resize(ref links, old * 2);
             InitFree(old);
         }
         int id = freeList;
-        freeList = nodes[id].Parent;
-        nodes[id] = new Node { Parent = Null, Child1 = Null, Child2 = Null, Height = 0 };
+        freeList = links[id].Parent;
+        nodes[id] = new Node { Child1 = Null, Child2 = Null };
+        links[id] = new Link { Parent = Null, Height = 0 };
         return id;
     }
 
     private void Free(int id)
     {
-        nodes[id] = new Node { Parent = freeList, Height = -1, Child1 = Null, Child2 = Null };
+        nodes[id] = new Node { Child1 = Null, Child2 = Null };
+        links[id] = new Link { Parent = freeList, Height = -1 };
         freeList = id;
     }
 
@@ -73,7 +86,7 @@ internal sealed class BroadPhaseTree
     {
         int id = Allocate();
         nodes[id].Box = box.Inflated(Margin);
-        nodes[id].Collider = collider;
+        links[id].Collider = collider;
         InsertLeaf(id);
         Count++;
         return id;
@@ -114,7 +127,7 @@ internal sealed class BroadPhaseTree
             if (!node.Box.Overlaps(box)) continue;
             if (node.IsLeaf)
             {
-                if (!visitor.Visit(node.Collider!)) return;
+                if (!visitor.Visit(links[id].Collider!)) return;
                 continue;
             }
             Push(node.Child1, ref top);
@@ -130,24 +143,36 @@ internal sealed class BroadPhaseTree
         where TVisitor : struct, IBroadPhaseRayVisitor
     {
         if (root == Null) return;
-        Vector3 inv = new(1f / direction.X, 1f / direction.Y, 1f / direction.Z);
+        Vector3 inv = Aabb.InverseOf(direction);
+        var grow = new Vector3(inflate);
+        if (!RayMeets(root, origin, inv, grow, maxDistance)) return;
+        // Only nodes whose boxes the ray meets go on the stack: children are tested where their parent is read,
+        // which spares a push and a pop for every box the ray misses.
         int top = 0;
         stack[top++] = root;
         while (top > 0)
         {
             int id = stack[--top];
             ref Node node = ref nodes[id];
-            Aabb box = inflate > 0f ? node.Box.Inflated(inflate) : node.Box;
-            if (!box.RayHits(origin, inv, maxDistance)) continue;
             if (node.IsLeaf)
             {
-                maxDistance = visitor.Visit(node.Collider!, maxDistance);
+                maxDistance = visitor.Visit(links[id].Collider!, maxDistance);
                 if (maxDistance < 0f) return;
                 continue;
             }
-            Push(node.Child1, ref top);
-            Push(node.Child2, ref top);
+            int c1 = node.Child1, c2 = node.Child2;
+            bool hit1 = RayMeets(c1, origin, inv, grow, maxDistance);
+            bool hit2 = RayMeets(c2, origin, inv, grow, maxDistance);
+            // Child 1 is walked first, as before: which of two equally near hits a ray reports stays the same.
+            if (hit2) Push(c2, ref top);
+            if (hit1) Push(c1, ref top);
         }
+    }
+
+    private bool RayMeets(int id, Vector3 origin, Vector3 inverseDirection, Vector3 grow, float maxDistance)
+    {
+        ref Aabb box = ref nodes[id].Box;
+        return new Aabb(box.Min - grow, box.Max + grow).RayHits(origin, inverseDirection, maxDistance);
     }
 
     private void Push(int id, ref int top)
@@ -161,7 +186,7 @@ internal sealed class BroadPhaseTree
         if (root == Null)
         {
             root = leaf;
-            nodes[leaf].Parent = Null;
+            links[leaf].Parent = Null;
             return;
         }
         // Find the best sibling by the surface-area cost of the branch.
@@ -180,15 +205,15 @@ internal sealed class BroadPhaseTree
             index = cost1 <= cost2 ? c1 : c2;
         }
         int sibling = index;
-        int oldParent = nodes[sibling].Parent;
+        int oldParent = links[sibling].Parent;
         int newParent = Allocate();
-        nodes[newParent].Parent = oldParent;
+        links[newParent].Parent = oldParent;
         nodes[newParent].Box = Aabb.Union(leafBox, nodes[sibling].Box);
-        nodes[newParent].Height = nodes[sibling].Height + 1;
+        links[newParent].Height = links[sibling].Height + 1;
         nodes[newParent].Child1 = sibling;
         nodes[newParent].Child2 = leaf;
-        nodes[sibling].Parent = newParent;
-        nodes[leaf].Parent = newParent;
+        links[sibling].Parent = newParent;
+        links[leaf].Parent = newParent;
         if (oldParent == Null)
         {
             root = newParent;
@@ -201,7 +226,7 @@ internal sealed class BroadPhaseTree
         {
             nodes[oldParent].Child2 = newParent;
         }
-        Refit(nodes[leaf].Parent);
+        Refit(links[leaf].Parent);
     }
 
     private float ChildCost(int child, in Aabb leafBox)
@@ -217,76 +242,106 @@ internal sealed class BroadPhaseTree
             root = Null;
             return;
         }
-        int parent = nodes[leaf].Parent;
-        int grand = nodes[parent].Parent;
+        int parent = links[leaf].Parent;
+        int grand = links[parent].Parent;
         int sibling = nodes[parent].Child1 == leaf ? nodes[parent].Child2 : nodes[parent].Child1;
         if (grand != Null)
         {
             if (nodes[grand].Child1 == parent) nodes[grand].Child1 = sibling;
             else nodes[grand].Child2 = sibling;
-            nodes[sibling].Parent = grand;
+            links[sibling].Parent = grand;
             Free(parent);
             Refit(grand);
         }
         else
         {
             root = sibling;
-            nodes[sibling].Parent = Null;
+            links[sibling].Parent = Null;
             Free(parent);
         }
     }
 
+    /// <summary>Walks up from a changed node, fitting each box to its children and rotating where that shrinks the tree.</summary>
     private void Refit(int index)
     {
         while (index != Null)
         {
-            index = Balance(index);
-            int c1 = nodes[index].Child1, c2 = nodes[index].Child2;
-            nodes[index].Height = 1 + Math.Max(nodes[c1].Height, nodes[c2].Height);
-            nodes[index].Box = Aabb.Union(nodes[c1].Box, nodes[c2].Box);
-            index = nodes[index].Parent;
+            Fit(index);
+            Rotate(index);
+            index = links[index].Parent;
         }
     }
 
-    /// <summary>Rotates node a's subtree when one side is two levels taller (as in Box2D's tree); returns the subtree's new root.</summary>
-    private int Balance(int a)
+    private void Fit(int index)
     {
-        ref Node na = ref nodes[a];
-        if (na.IsLeaf || na.Height < 2) return a;
-        int b = na.Child1, c = na.Child2;
-        int balance = nodes[c].Height - nodes[b].Height;
-        if (balance > 1) return Rotate(a, c, b, true);
-        if (balance < -1) return Rotate(a, b, c, false);
-        return a;
+        int c1 = nodes[index].Child1, c2 = nodes[index].Child2;
+        links[index].Height = 1 + Math.Max(links[c1].Height, links[c2].Height);
+        nodes[index].Box = Aabb.Union(nodes[c1].Box, nodes[c2].Box);
     }
 
-    // Lifts the taller child "up" above a; "other" is a's remaining child.
-    private int Rotate(int a, int up, int other, bool upIsChild2)
+    /// <summary>
+    /// Swaps a child of <paramref name="a"/> with a grandchild, or two grandchildren, when that lowers the summed
+    /// area of a's children: the tree's cost for queries. Rotating by area rather than by height keeps boxes
+    /// tight as colliders come and go, so a ray crosses few boxes that hold nothing it meets.
+    /// </summary>
+    private void Rotate(int a)
     {
-        int f = nodes[up].Child1, g = nodes[up].Child2;
-        nodes[up].Child1 = a;
-        nodes[up].Parent = nodes[a].Parent;
-        nodes[a].Parent = up;
-        int upParent = nodes[up].Parent;
-        if (upParent != Null)
+        int b = nodes[a].Child1, c = nodes[a].Child2;
+        bool leafB = nodes[b].IsLeaf, leafC = nodes[c].IsLeaf;
+        if (leafB && leafC) return;
+        float best = 0f;
+        int swapX = Null, swapY = Null;
+        if (!leafC)
         {
-            if (nodes[upParent].Child1 == a) nodes[upParent].Child1 = up;
-            else nodes[upParent].Child2 = up;
+            // B down into C, in place of one of C's children.
+            int f = nodes[c].Child1, g = nodes[c].Child2;
+            float areaC = nodes[c].Box.Perimeter;
+            Consider(Aabb.Union(nodes[b].Box, nodes[g].Box).Perimeter - areaC, b, f, ref best, ref swapX, ref swapY);
+            Consider(Aabb.Union(nodes[b].Box, nodes[f].Box).Perimeter - areaC, b, g, ref best, ref swapX, ref swapY);
         }
-        else
+        if (!leafB)
         {
-            root = up;
+            int d = nodes[b].Child1, e = nodes[b].Child2;
+            float areaB = nodes[b].Box.Perimeter;
+            Consider(Aabb.Union(nodes[c].Box, nodes[e].Box).Perimeter - areaB, c, d, ref best, ref swapX, ref swapY);
+            Consider(Aabb.Union(nodes[c].Box, nodes[d].Box).Perimeter - areaB, c, e, ref best, ref swapX, ref swapY);
+            if (!leafC)
+            {
+                // A grandchild of each side trades places.
+                int f = nodes[c].Child1, g = nodes[c].Child2;
+                float both = areaB + nodes[c].Box.Perimeter;
+                Consider(Aabb.Union(nodes[f].Box, nodes[e].Box).Perimeter + Aabb.Union(nodes[d].Box, nodes[g].Box).Perimeter - both,
+                    d, f, ref best, ref swapX, ref swapY);
+                Consider(Aabb.Union(nodes[g].Box, nodes[e].Box).Perimeter + Aabb.Union(nodes[d].Box, nodes[f].Box).Perimeter - both,
+                    d, g, ref best, ref swapX, ref swapY);
+            }
         }
-        int keep = nodes[f].Height > nodes[g].Height ? f : g;
-        int give = keep == f ? g : f;
-        nodes[up].Child2 = keep;
-        if (upIsChild2) nodes[a].Child2 = give;
-        else nodes[a].Child1 = give;
-        nodes[give].Parent = a;
-        nodes[a].Box = Aabb.Union(nodes[other].Box, nodes[give].Box);
-        nodes[up].Box = Aabb.Union(nodes[a].Box, nodes[keep].Box);
-        nodes[a].Height = 1 + Math.Max(nodes[other].Height, nodes[give].Height);
-        nodes[up].Height = 1 + Math.Max(nodes[a].Height, nodes[keep].Height);
-        return up;
+        if (swapX == Null) return;
+        int px = links[swapX].Parent, py = links[swapY].Parent;
+        Swap(swapX, swapY);
+        // Parents deeper than a first, then a itself.
+        if (px != a) Fit(px);
+        if (py != a) Fit(py);
+        Fit(a);
+    }
+
+    private static void Consider(float gain, int x, int y, ref float best, ref int swapX, ref int swapY)
+    {
+        if (gain >= best) return;
+        best = gain;
+        swapX = x;
+        swapY = y;
+    }
+
+    /// <summary>Exchanges the places of two nodes under different parents, neither above the other.</summary>
+    private void Swap(int x, int y)
+    {
+        int px = links[x].Parent, py = links[y].Parent;
+        if (nodes[px].Child1 == x) nodes[px].Child1 = y;
+        else nodes[px].Child2 = y;
+        if (nodes[py].Child1 == y) nodes[py].Child1 = x;
+        else nodes[py].Child2 = x;
+        links[x].Parent = py;
+        links[y].Parent = px;
     }
 }

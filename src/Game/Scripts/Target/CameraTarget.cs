@@ -32,6 +32,10 @@ public class CameraTarget : Behaviour
     {
         if (obj == null) return;
         var target = obj.AddComponent<CameraTarget>();
+        // Kept on the component too, so an object activated later comes up with its title.
+        target.title = title;
+        target.localized = localized;
+        target.displayDistance = showDistance;
         CameraTargetController? marker = target.controller;
         if (marker == null) return;
         marker.DisplayDistance = showDistance;
