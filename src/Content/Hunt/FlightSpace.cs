@@ -12,9 +12,6 @@ public readonly record struct FlightSpace(Vector3 Centre, float Width, float Hei
     /// <summary>Metres between the highest thing under the box and its floor.</summary>
     public const float Clearance = 4f;
 
-    /// <summary>The lowest point a bird of the box flies at.</summary>
-    public float Floor => Centre.Y - (Height * 0.5f);
-
     /// <summary>Whether a point lies inside the box.</summary>
     public bool Contains(Vector3 p) =>
         MathF.Abs(p.X - Centre.X) <= Width * 0.5f && MathF.Abs(p.Z - Centre.Z) <= Width * 0.5f && MathF.Abs(p.Y - Centre.Y) <= Height * 0.5f;
