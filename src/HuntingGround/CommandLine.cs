@@ -27,6 +27,9 @@ public sealed class CommandLine
 
     public bool NoAudio { get; private set; }
 
+    /// <summary>The hunt view to put the player in once the hunt is up (foot, scope, car); none leaves him be.</summary>
+    public string? Look { get; private set; }
+
     public const string Usage = """
         Usage: HuntingGround [options]
           --frames N          run N frames, then exit
@@ -38,6 +41,7 @@ public sealed class CommandLine
           --showcase          open the engine showcase scene
           --headless          run without a window (with --frames)
           --no-audio          do not open the sound device
+          --look VIEW         in the hunt, show the view: foot, scope or car
           --help              show this text
         In the window, F1 lists the keys that stand for the on-screen controls.
         """;
@@ -64,6 +68,7 @@ public sealed class CommandLine
                 case "--headless": c.Headless = true; break;
                 case "--showcase": c.Showcase = true; break;
                 case "--no-audio": c.NoAudio = true; break;
+                case "--look": c.Look = LookValue(a, Next(), ref error); break;
                 case "--help" or "-h" or "/?": c.Help = true; break;
                 default:
                     if (PlatformOptionTakesValue(a) is { } takesValue)
@@ -117,6 +122,13 @@ public sealed class CommandLine
             return;
         }
         error = $"--size takes WIDTHxHEIGHT, not \"{value}\".";
+    }
+
+    private static string LookValue(string option, string? value, ref string? error)
+    {
+        string v = Value(option, value, ref error);
+        if (error is null && !ViewScript.IsKnown(v)) error = $"{option} takes foot, scope or car, not \"{v}\".";
+        return v;
     }
 
     private static string Value(string option, string? value, ref string? error)

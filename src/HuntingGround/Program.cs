@@ -60,6 +60,7 @@ public static class Program
         Platform.PlatformServices.Start(Application.DataPath, args, openLinks: true);
         PrepareDesktopSteering();
         Content.Boot.GameStart.Prepare();
+        if (options.Look is { } look) ViewScript.Install(look);
         SceneManager.LoadScene(FirstScene(options));
         if (options.Headless)
         {

@@ -18,5 +18,7 @@ public static class GameStart
         GearContent.Register();
         ContentScenes.Register();
         Game.AdsDelayHost.Boot();
+        // The games service refuses reports of achievements it was not told about.
+        Game.PlayGamesConfiguration.DefineAll(Platform.Games.GamesPlugin.Instance);
     }
 }

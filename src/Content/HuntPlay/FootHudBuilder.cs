@@ -159,6 +159,14 @@ public static class FootHudBuilder
         LocalizedText label = UiKit.Label("Label", light.Transform, Vector2.Zero, "hud_flashlight", 16, TextAnchor.MiddleLeft);
         UIFactory.Stretch(label.RectTransform);
         label.RectTransform.OffsetMin = new Vector2(44f, 0f);
+        ((Image)light.TargetGraphic!).Sprite = UiSprites.Rounded;
+        ((Image)light.TargetGraphic!).ImageType = ImageType.Sliced;
+        ((Image)light.TargetGraphic!).Color = HudLook.Button;
+        if (light.Graphic is Image check)
+        {
+            check.Sprite = UiSprites.Disc;
+            check.Color = HudLook.Gold;
+        }
         light.OnValueChanged.AddPersistentListener(hud, nameof(FPSCanvas.SetFlashLightEnabled));
         hud.flashLightToggle = light;
     }

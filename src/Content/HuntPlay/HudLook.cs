@@ -14,7 +14,7 @@ public static class HudLook
     public static readonly Color Panel = new(0.04f, 0.06f, 0.05f, 0.62f);
     public static readonly Color Button = new(0.1f, 0.13f, 0.11f, 0.72f);
     public static readonly Color Action = new(0.86f, 0.47f, 0.14f, 0.9f);
-    public static readonly Color Fire = new(0.78f, 0.16f, 0.12f, 0.85f);
+    public static readonly Color Fire = new(0.78f, 0.16f, 0.12f, 0.94f);
     public static readonly Color Go = new(0.22f, 0.62f, 0.3f, 0.88f);
     public static readonly Color Stop = new(0.72f, 0.2f, 0.16f, 0.88f);
     public static readonly Color Track = new(0f, 0f, 0f, 0.5f);

@@ -51,7 +51,7 @@ public sealed class MenuSceneBuilder : SceneBuilder
     /// <summary>The scene's language manager, reading the shipped language document.</summary>
     public static LangManager BuildLanguageManager()
     {
-        var go = new GameObject("Language");
+        var go = new GameObject("Language manager");
         go.SetActive(false);
         LangManager manager = go.AddComponent<LangManager>();
         manager.langFile = Resources.Load<TextAsset>(LangManager.DEFAULT_LANG_FILE_NAME);

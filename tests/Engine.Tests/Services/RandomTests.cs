@@ -168,10 +168,8 @@ public sealed class RandomTests : IDisposable
     [Fact]
     public void DrawingNumbersAllocatesNothing()
     {
-        DrawEveryKind(10);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        DrawEveryKind(10000);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        long allocated = Allocations.Steady(() => DrawEveryKind(1000), passes: 10);
+        Assert.Equal(0, allocated);
     }
 
     private static void DrawEveryKind(int count)
