@@ -11,8 +11,9 @@ public sealed class StayOnGround : Behaviour
     /// <summary>How far under the surface an animal may be before it is lifted, so resting contacts are left to physics.</summary>
     public const float Tolerance = 0.05f;
 
-    // One ground per scene, found by the first animal that looks; every later animal reuses it.
-    [NonSerialized] private static TerrainCollider? ground;
+    // One ground per scene, found by the first animal that looks; every later animal of that runtime reuses it.
+    private static TerrainCollider? ground;
+    private static Runtime? groundRuntime;
 
     [NonSerialized] private RigidBody? body;
     [NonSerialized] private bool searched;
@@ -33,11 +34,12 @@ public sealed class StayOnGround : Behaviour
 
     private TerrainCollider? Ground()
     {
-        if (ground != null && ground.IsActiveAndEnabled) return ground;
+        if (ground != null && groundRuntime == Runtime.Current && ground.IsActiveAndEnabled) return ground;
         // A scene without terrain (the gallery) is searched once per animal, not every frame.
         if (searched) return null;
         searched = true;
         ground = FindObjectOfType<TerrainCollider>();
+        groundRuntime = Runtime.Current;
         return ground;
     }
 }

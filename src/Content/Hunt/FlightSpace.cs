@@ -1,4 +1,3 @@
-using Content.Scenery;
 using Content.World;
 using static Game.Animal;
 
@@ -12,9 +11,6 @@ public readonly record struct FlightSpace(Vector3 Centre, float Width, float Hei
 {
     /// <summary>Metres between the highest thing under the box and its floor.</summary>
     public const float Clearance = 4f;
-
-    /// <summary>The lowest point a bird of the box flies at.</summary>
-    public float Floor => Centre.Y - (Height * 0.5f);
 
     /// <summary>Whether a point lies inside the box.</summary>
     public bool Contains(Vector3 p) =>
@@ -50,22 +46,11 @@ public readonly record struct FlightSpace(Vector3 Centre, float Width, float Hei
             float water = map.WaterSurfaceAt(cx, cz);
             top = MathF.Max(top, float.IsNaN(water) ? ground : MathF.Max(ground, water));
         }
-        float[] tallest = Tallest();
         foreach (PropPlacement p in props)
         {
             if (MathF.Abs(p.Position.X - middle.X) > half || MathF.Abs(p.Position.Z - middle.Z) > half) continue;
-            top = MathF.Max(top, p.Position.Y + (tallest[(int)p.Kind] * p.Scale));
+            top = MathF.Max(top, PropHeights.TopOf(p));
         }
         return top;
-    }
-
-    /// <summary>The height of the tallest variant of every kind of prop, by kind.</summary>
-    private static float[] Tallest()
-    {
-        PropKind[] kinds = Enum.GetValues<PropKind>();
-        var tallest = new float[kinds.Length];
-        foreach (PropKind kind in kinds)
-            for (int v = 0; v < PropMeshes.VariantsPerKind; v++) tallest[(int)kind] = MathF.Max(tallest[(int)kind], PropMeshes.Get(kind, v).Bounds.Max.Y);
-        return tallest;
     }
 }

@@ -63,7 +63,7 @@ public static class GroundColors
     private static Vector3 ToVector(Color c) => new(c.R, c.G, c.B);
 
     /// <summary>How much of each sample is track (1 on the bed, fading over the verge), drawn along the paths.</summary>
-    private static float[] TrackMask(HuntingGroundMap map)
+    internal static float[] TrackMask(HuntingGroundMap map)
     {
         int n = HuntingGroundMap.Resolution;
         var mask = new float[n * n];

@@ -29,6 +29,7 @@ public sealed class HuntGroundAssets
             for (int x = 0; x < HuntingGroundMap.Resolution; x++)
                 Field[x, z] = map.Heights[HuntingGroundMap.Index(x, z)];
         Color32[] colors = GroundColors.Compute(map);
+        Grass = GrassCover.Measure(map, colors, Placement.CampFires);
         float cell = HuntingGroundMap.CellSize;
         Chunks = TerrainMeshes.BuildChunks(Field, ChunkCells, (p, _) =>
         {
@@ -51,6 +52,9 @@ public sealed class HuntGroundAssets
 
     /// <summary>How far the ground is from water deeper than the shallows the kinds of the water's edge wade in.</summary>
     public WaterClearance ShallowsClearance { get; }
+
+    /// <summary>Where grass grows near the viewer, and in what colour.</summary>
+    public GrassCover Grass { get; }
 
     /// <summary>The ground's heights as the engine's height field (the terrain collider uses it as well).</summary>
     public HeightField Field { get; }

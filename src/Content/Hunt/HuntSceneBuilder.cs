@@ -4,9 +4,10 @@ using Content.World;
 namespace Content.Hunt;
 
 /// <summary>
-/// Builds the hunting ground (build index 2): light and sky, the ground, the water, thousands of plants and
-/// stones, the camp fires, the unload place with the start markers, and the wildlife zones with their animals. Yields its
-/// progress between stages, so a load through the preloader spreads over frames.
+/// Builds the hunting ground (build index 2): light and sky, the ground, the water, grass near the viewer,
+/// thousands of plants and stones, the camp fires, the unload place with the start markers, and the wildlife
+/// zones with their animals. Yields its progress between stages, so a load through the preloader spreads over
+/// frames.
 /// </summary>
 public sealed class HuntSceneBuilder : SceneBuilder
 {
@@ -37,6 +38,7 @@ public sealed class HuntSceneBuilder : SceneBuilder
 
         TerrainBuilder.Build(assets, null);
         WaterBuilder.Build(map, null);
+        GrassField.Build(assets, null);
         yield return 0.4f;
 
         var scenery = new SceneryBuilder(map, assets.Placement.Props, null);
@@ -53,7 +55,7 @@ public sealed class HuntSceneBuilder : SceneBuilder
 
         AnimalTemplates.RegisterAll();
         WildlifeBuilder.Build(assets, zones);
-        Camera placeholder = HuntViewCamera.Build(map, view);
+        Camera placeholder = HuntViewCamera.Build(assets, view);
         if (view == HuntView.HunterStart) HuntPlay.HuntActors.Build(map, placeholder);
         yield return 1f;
     }

@@ -7,10 +7,17 @@ public static class HuntViewCamera
 {
     public const float EyeHeight = 1.7f;
 
-    public static Camera Build(HuntingGroundMap map, HuntView view)
+    /// <summary>Metres around the overlook within which crowns are kept well below the eye.</summary>
+    public const float OverlookClearance = 60f;
+
+    /// <summary>How far below the eye a crown stands per metre away: about 20 degrees down, under the view's middle.</summary>
+    private const float CrownDrop = 0.35f;
+
+    public static Camera Build(HuntGroundAssets assets, HuntView view)
     {
+        HuntingGroundMap map = assets.Map;
         var go = new GameObject("Main Camera") { Tag = Tags.MainCamera };
-        (Vector3 eye, Vector3 target) = view == HuntView.Overlook ? Overlook(map) : Start(map);
+        (Vector3 eye, Vector3 target) = view == HuntView.Overlook ? Overlook(map, assets.Placement.Props) : Start(map);
         go.Transform.Position = eye;
         go.Transform.LookAt(target);
         Camera cam = go.AddComponent<Camera>();
@@ -35,8 +42,9 @@ public static class HuntViewCamera
         return (eye, eye + (look * 50f) + new Vector3(0f, -1f, 0f));
     }
 
-    // The highest sample of the hills within sight of the lake, looking toward it across the land.
-    private static (Vector3, Vector3) Overlook(HuntingGroundMap map)
+    // The highest sample of the hills within sight of the lake, looking at it across the land, from above the
+    // crowns of the trees that grow on the crest so none of them stands in the view.
+    private static (Vector3, Vector3) Overlook(HuntingGroundMap map, IReadOnlyList<PropPlacement> props)
     {
         int best = 0;
         for (int i = 0; i < map.Heights.Length; i++)
@@ -46,9 +54,15 @@ public static class HuntViewCamera
             if (near && map.Heights[i] > map.Heights[best]) best = i;
         }
         float x = best % HuntingGroundMap.Resolution * HuntingGroundMap.CellSize, z = best / HuntingGroundMap.Resolution * HuntingGroundMap.CellSize;
-        // High enough above the crest to look over the trees that grow on it.
-        var eye = new Vector3(x, map.HeightAt(x, z) + 16f, z);
-        var lake = new Vector3(map.LakeCentre.X, eye.Y, map.LakeCentre.Y);
-        return (eye, eye + (Vector3.Normalize(lake - eye) * 100f) + new Vector3(0f, -22f, 0f));
+        float eyeHeight = map.HeightAt(x, z) + 16f;
+        foreach (PropPlacement p in props)
+        {
+            float d = Vector2.Distance(new Vector2(p.Position.X, p.Position.Z), new Vector2(x, z));
+            if (d > OverlookClearance) continue;
+            float crown = PropHeights.TopOf(p);
+            eyeHeight = MathF.Max(eyeHeight, crown + 2f + (CrownDrop * d));
+        }
+        var eye = new Vector3(x, eyeHeight, z);
+        return (eye, new Vector3(map.LakeCentre.X, map.LakeLevel, map.LakeCentre.Y));
     }
 }

@@ -9,7 +9,8 @@ namespace Content.Scenes;
 
 /// <summary>
 /// A viewing scene of every animal kind walking on the spot, side on, each above its name: the birds in the
-/// front row, the mid-sized kinds behind them and the big ones at the back.
+/// front row, hovering with beating wings as they fly in the hunt, the mid-sized kinds behind them and the big
+/// ones at the back.
 /// </summary>
 public sealed class AnimalGalleryBuilder : SceneBuilder
 {
@@ -43,8 +44,8 @@ public sealed class AnimalGalleryBuilder : SceneBuilder
         for (int r = 0; r < rows.Length; r++)
         {
             (float z, float letter) = Rows[r];
-            // Each kind takes the room its length or its name needs; the row is centred.
-            float[] room = rows[r].Select(k => MathF.Max(BodyPlans.For(k).OverallLength + 0.8f, LabelMesh.Width(k.ToString(), letter) + 0.4f)).ToArray();
+            // Each kind takes the room its length or its name needs, and a long tail its own; the row is centred.
+            float[] room = rows[r].Select(k => MathF.Max(BodyPlans.For(k).OverallLength + MathF.Max(0f, BodyPlans.For(k).TailLength - 1f) + 0.8f, LabelMesh.Width(k.ToString(), letter) + 0.4f)).ToArray();
             float x = -room.Sum() * 0.5f;
             for (int i = 0; i < rows[r].Count; i++)
             {
@@ -64,12 +65,17 @@ public sealed class AnimalGalleryBuilder : SceneBuilder
         return p.StandingHeight > 1.35f && p.Form != BodyForm.Primate ? 0 : 1;
     }
 
+    /// <summary>Metres above its name a bird hovers at.</summary>
+    public const float BirdHover = 0.6f;
+
     private static void Place(AnimalType kind, Vector3 at, float letter, Material labelMaterial)
     {
-        GameObject animal = Object.Instantiate(AnimalTemplates.Get(kind), at, Rotation.Euler(0f, 90f, 0f));
+        bool bird = AnimalTemplates.IsBird(kind);
+        GameObject animal = Object.Instantiate(AnimalTemplates.Get(kind), at + new Vector3(0f, bird ? BirdHover : 0f, 0f), Rotation.Euler(0f, 90f, 0f));
         animal.Name = kind.ToString();
         Engine.Animation.Animation player = animal.GetComponent<Engine.Animation.Animation>()!;
-        player.Clip = player.GetClip(AnimalClips.Walk);
+        // A bird's walking stage is its flight.
+        player.Clip = player.GetClip(bird ? AnimalClips.Fly : AnimalClips.Walk);
         // On show only: the animal stands still on its spot instead of living its life.
         animal.GetComponent<Animal>()!.Enabled = false;
         animal.GetComponent<RigidBody>()!.IsKinematic = true;

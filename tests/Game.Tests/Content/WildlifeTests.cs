@@ -87,6 +87,21 @@ public sealed class WildlifeTests : IDisposable
     }
 
     [Fact]
+    public void AnAnimalPushedIntoTheGroundIsLiftedBackOntoItsSurface()
+    {
+        host.LoadScene(ContentScenes.Hunt);
+        host.Step(2);
+        TerrainCollider terrain = Object.FindObjectOfType<TerrainCollider>()!;
+        Animal goat = Object.FindObjectsOfType<Animal>().First(a => a.animalType == AnimalType.Goat);
+        Vector3 p = goat.Transform.Position;
+        goat.Transform.Position = p with { Y = terrain.SampleHeight(p) - 3f };
+        host.Step();
+        Vector3 q = goat.Transform.Position;
+        Assert.True(q.Y >= terrain.SampleHeight(q) - StayOnGround.Tolerance, $"the goat stays {terrain.SampleHeight(q) - q.Y} m under the ground");
+        host.AssertNoErrors();
+    }
+
+    [Fact]
     public void TheCarReachesTheUnloadPlaceFromItsSpawnAlongTheTrack()
     {
         Vector2 trackStart = Map.Tracks[0].Points[0];
