@@ -13,6 +13,7 @@ public sealed class DryLandTests : IDisposable
     public DryLandTests()
     {
         Random.InitState(11);
+        Catalogues.Forget();
         ContentScenes.Register();
     }
 

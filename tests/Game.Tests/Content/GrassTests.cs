@@ -9,7 +9,11 @@ public sealed class GrassTests : IDisposable
 {
     private readonly TestHost host = new();
 
-    public GrassTests() => ContentScenes.Register();
+    public GrassTests()
+    {
+        Catalogues.Forget();
+        ContentScenes.Register();
+    }
 
     public void Dispose() => host.Dispose();
 

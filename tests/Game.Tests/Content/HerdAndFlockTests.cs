@@ -14,6 +14,7 @@ public sealed class HerdAndFlockTests : IDisposable
     public HerdAndFlockTests()
     {
         Random.InitState(5);
+        Catalogues.Forget();
         ContentScenes.Register();
     }
 

@@ -9,7 +9,11 @@ public sealed class HuntSceneTests : IDisposable
 {
     private readonly TestHost host = new();
 
-    public HuntSceneTests() => ContentScenes.Register();
+    public HuntSceneTests()
+    {
+        Catalogues.Forget();
+        ContentScenes.Register();
+    }
 
     public void Dispose() => host.Dispose();
 

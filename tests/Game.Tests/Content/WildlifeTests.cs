@@ -12,7 +12,11 @@ public sealed class WildlifeTests : IDisposable
 {
     private readonly TestHost host = new();
 
-    public WildlifeTests() => ContentScenes.Register();
+    public WildlifeTests()
+    {
+        Catalogues.Forget();
+        ContentScenes.Register();
+    }
 
     public void Dispose() => host.Dispose();
 
