@@ -12,8 +12,12 @@ public static class Program
                 return PhysicsQueryBench.Run();
             case "render":
                 return Render.RenderBench.Run();
+            case "startup":
+                return Startup.StartupBench.Run(args);
+            case Startup.BareWindow.Mode:
+                return Startup.BareWindow.Run();
             default:
-                System.Console.WriteLine("Benchmarks: physics, render");
+                System.Console.WriteLine("Benchmarks: physics, render, startup");
                 return 0;
         }
     }
