@@ -14,8 +14,12 @@ public static class Program
                 return Render.RenderBench.Run();
             case "hunt":
                 return HuntSim.HuntSimBench.Run(args);
+            case "startup":
+                return Startup.StartupBench.Run(args);
+            case Startup.BareWindow.Mode:
+                return Startup.BareWindow.Run();
             default:
-                System.Console.WriteLine("Benchmarks: physics, render, hunt");
+                System.Console.WriteLine("Benchmarks: physics, render, hunt, startup");
                 return 0;
         }
     }
