@@ -34,7 +34,9 @@ public static class HuntSimBench
         Simulate(1, 600, quiet: true);
 
         var results = new List<HuntSimResult>();
-        foreach (int factor in factors) results.Add(Simulate(factor, Frames, quiet: false));
+        // HUNT_SECONDS shortens the runs while looking into one population; reported figures use the full minute.
+        int frames = int.TryParse(Environment.GetEnvironmentVariable("HUNT_SECONDS"), out int seconds) && seconds > 5 ? seconds * 60 : Frames;
+        foreach (int factor in factors) results.Add(Simulate(factor, frames, quiet: false));
         Report(results);
         return 0;
     }
@@ -67,6 +69,7 @@ public static class HuntSimBench
         Vector3 last = start;
 
         var frameTicks = new long[frames];
+        var frameBytes = new long[frames];
         long bytesAtWarm = 0, totalBytesAtWarm = 0;
         int gen0AtWarm = 0, gen1AtWarm = 0, gen2AtWarm = 0;
         int gen0 = GC.CollectionCount(0), gen1 = GC.CollectionCount(1), gen2 = GC.CollectionCount(2);
@@ -81,10 +84,12 @@ public static class HuntSimBench
                 gen1AtWarm = GC.CollectionCount(1);
                 gen2AtWarm = GC.CollectionCount(2);
             }
+            long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
             long before = Stopwatch.GetTimestamp();
             script.BeforeFrame();
             host.Step();
             frameTicks[i] = Stopwatch.GetTimestamp() - before;
+            frameBytes[i] = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
             Vector3 now = hunter.Transform.Position;
             walked += Vector3.Distance(now with { Y = 0f }, last with { Y = 0f });
             last = now;
@@ -108,6 +113,7 @@ public static class HuntSimBench
             MedianFrameMs = Percentile(frameTicks, WarmFrames, frames, 0.5),
             P99FrameMs = Percentile(frameTicks, WarmFrames, frames, 0.99),
             MainBytesPerFrame = steadyBytes / (double)steadyFrames,
+            CleanFrameShare = frameBytes[WarmFrames..].Count(b => b == 0) / (double)steadyFrames,
             AllBytesPerFrame = steadyTotalBytes / (double)steadyFrames,
             Gen0 = GC.CollectionCount(0) - gen0,
             Gen1 = GC.CollectionCount(1) - gen1,
@@ -162,7 +168,7 @@ public static class HuntSimBench
     private static void Report(List<HuntSimResult> results)
     {
         Console.WriteLine();
-        Console.WriteLine("pop  animals  game s/wall s  steady  median ms  p99 ms  ms/frame/animal  growth  main B/frame  all B/frame  GCs (0/1/2)  steady GCs  shots  hits  walked m");
+        Console.WriteLine("pop  animals  game s/wall s  steady  median ms  p99 ms  ms/frame/animal  growth  main B/frame  all B/frame  0 B frames  GCs (0/1/2)  steady GCs  shots  hits  walked m");
         HuntSimResult first = results[0];
         double firstCost = 1000.0 / 60.0 / first.SteadyGameSecondsPerWallSecond;
         foreach (HuntSimResult r in results)
@@ -171,7 +177,7 @@ public static class HuntSimBench
             // Growth against the animals: 1.0 is linear, below 1 is better than linear.
             double growth = (cost / firstCost) / ((double)r.Animals / first.Animals);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"x{r.Factor,-3} {r.Animals,7}  {r.GameSecondsPerWallSecond,13:0.0}  {r.SteadyGameSecondsPerWallSecond,6:0.0}  {r.MedianFrameMs,9:0.000}  {r.P99FrameMs,6:0.00}  {cost / r.Animals,14:0.0000}  {growth,6:0.00}  {r.MainBytesPerFrame,12:0.0}  {r.AllBytesPerFrame,11:0.0}  {r.Gen0,4}/{r.Gen1}/{r.Gen2,-4}  {r.SteadyCollections,10}  {r.Shots,5}  {r.Hits,4}  {r.WalkedMetres,8:0}"));
+                $"x{r.Factor,-3} {r.Animals,7}  {r.GameSecondsPerWallSecond,13:0.0}  {r.SteadyGameSecondsPerWallSecond,6:0.0}  {r.MedianFrameMs,9:0.000}  {r.P99FrameMs,6:0.00}  {cost / r.Animals,14:0.0000}  {growth,6:0.00}  {r.MainBytesPerFrame,12:0.0}  {r.AllBytesPerFrame,11:0.0}  {r.CleanFrameShare,9:P0}  {r.Gen0,4}/{r.Gen1}/{r.Gen2,-4}  {r.SteadyCollections,10}  {r.Shots,5}  {r.Hits,4}  {r.WalkedMetres,8:0}"));
         }
         Console.WriteLine("Aims: x1 at 20 or more game s per wall s, x10 at 3 or more, 0 bytes per frame after the first 5 s, growth 1.0 or less.");
     }

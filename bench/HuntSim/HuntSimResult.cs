@@ -12,6 +12,9 @@ public sealed class HuntSimResult
     public double P99FrameMs { get; init; }
     public double MainBytesPerFrame { get; init; }
     public double AllBytesPerFrame { get; init; }
+
+    /// <summary>The share of the frames after the warm-up that allocated nothing on the main thread.</summary>
+    public double CleanFrameShare { get; init; }
     public int Gen0 { get; init; }
     public int Gen1 { get; init; }
     public int Gen2 { get; init; }

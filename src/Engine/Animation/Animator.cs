@@ -120,13 +120,17 @@ public sealed class Animator : Behaviour
     private void CheckTransitions()
     {
         AnimatorController c = controller!;
-        foreach (AnimatorTransition t in c.AnyStateTransitions)
+        // Indexed loops: a foreach over the read-only lists would box an enumerator every frame.
+        IReadOnlyList<AnimatorTransition> any = c.AnyStateTransitions;
+        for (int i = 0; i < any.Count; i++)
         {
+            AnimatorTransition t = any[i];
             if (!t.CanTransitionToSelf && ReferenceEquals(t.To, current)) continue;
             if (TryTake(t)) return;
         }
-        foreach (AnimatorTransition t in current!.Transitions)
-            if (TryTake(t)) return;
+        IReadOnlyList<AnimatorTransition> own = current!.Transitions;
+        for (int i = 0; i < own.Count; i++)
+            if (TryTake(own[i])) return;
     }
 
     private bool TryTake(AnimatorTransition t)
@@ -139,10 +143,12 @@ public sealed class Animator : Behaviour
         {
             return false;
         }
-        foreach (AnimatorCondition cond in t.Conditions)
-            if (!Holds(cond)) return false;
-        foreach (AnimatorCondition cond in t.Conditions)
+        IReadOnlyList<AnimatorCondition> conditions = t.Conditions;
+        for (int k = 0; k < conditions.Count; k++)
+            if (!Holds(conditions[k])) return false;
+        for (int k = 0; k < conditions.Count; k++)
         {
+            AnimatorCondition cond = conditions[k];
             int i = controller!.IndexOfParameter(cond.ParameterHash);
             if (i >= 0 && controller.Parameters[i].Type == AnimatorControllerParameterType.Trigger) values[i] = 0f;
         }

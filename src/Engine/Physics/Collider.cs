@@ -15,6 +15,7 @@ public abstract class Collider : Behaviour
     [NonSerialized] internal int id;
     [NonSerialized] internal int proxy = -1;
     [NonSerialized] internal int moverIndex = -1;
+    [NonSerialized] internal int proxyLayer;
     [NonSerialized] internal int worldIndex = -1;
     [NonSerialized] internal int transformVersion = int.MinValue;
     [NonSerialized] internal int contentVersion = int.MinValue;
@@ -187,4 +188,7 @@ public abstract class Collider : Behaviour
     internal override void EngineDisable() => world?.RemoveCollider(this);
 
     internal override void EngineDestroy() => world?.RemoveCollider(this);
+
+    // The broad phase keeps a tree per layer, so a collider follows its object into the tree of the new layer.
+    internal override void EngineLayerChanged() => world?.Broad.ChangeLayer(this, bounds);
 }

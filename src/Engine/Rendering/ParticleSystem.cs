@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Engine.Rendering;
 
 /// <summary>
@@ -126,6 +128,23 @@ public sealed class ParticleSystem : Behaviour
         Runtime.Current?.FindSystem<RenderWorld>()?.Remove(this);
         playing = false;
         count = 0;
+        ReleaseParticles();
+    }
+
+    // Effects come and go with every shot, so their particle arrays are shared through a pool instead of being
+    // made anew for each copy of an effect.
+    private void Grow(int size)
+    {
+        Particle[] bigger = ArrayPool<Particle>.Shared.Rent(size);
+        Array.Copy(particles, bigger, count);
+        ReleaseParticles();
+        particles = bigger;
+    }
+
+    private void ReleaseParticles()
+    {
+        if (particles.Length > 0) ArrayPool<Particle>.Shared.Return(particles);
+        particles = Array.Empty<Particle>();
     }
 
     /// <summary>Advances the particles by <paramref name="dt"/> seconds; the engine calls it in the animation phase.</summary>
@@ -194,7 +213,7 @@ public sealed class ParticleSystem : Behaviour
     {
         int max = Math.Max(0, MaxParticles);
         if (count >= max) return;
-        if (particles.Length < max) Array.Resize(ref particles, Math.Min(max, Math.Max(16, particles.Length * 2)));
+        if (particles.Length < max && count >= particles.Length) Grow(Math.Min(max, Math.Max(16, particles.Length * 2)));
         float angle = ConeAngle * Mathf.Deg2Rad * MathF.Sqrt(Next());
         float around = Next() * MathF.PI * 2f;
         var dir = new Vector3(MathF.Sin(angle) * MathF.Cos(around), MathF.Sin(angle) * MathF.Sin(around), MathF.Cos(angle));

@@ -272,7 +272,7 @@ public sealed class RenderWorld : EngineSystem
     {
         if (!r.IsActiveAndEnabled) return false;
         int layerBit = 1 << r.Layer;
-        Bounds bounds = r.Bounds;
+        Bounds bounds = r.CullingBounds;
         bool seen = false;
         for (int i = 0; i < visibilityCameras.Count; i++)
         {

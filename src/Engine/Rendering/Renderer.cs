@@ -84,6 +84,9 @@ public abstract class Renderer : Behaviour
     /// <summary>The box around what is drawn, in world space.</summary>
     public abstract Bounds Bounds { get; }
 
+    /// <summary>The box the visibility pass tests: <see cref="Bounds"/>, or a cheaper box that holds it.</summary>
+    internal virtual Bounds CullingBounds => Bounds;
+
     /// <summary>The object's layer, which cameras' culling masks and cull distances use.</summary>
     public int Layer => GameObject.Layer;
 

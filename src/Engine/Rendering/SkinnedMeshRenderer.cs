@@ -9,19 +9,32 @@ public sealed class SkinnedMeshRenderer : Renderer
 {
     private Transform?[] bones = Array.Empty<Transform?>();
     private Mesh?[] boneMeshes = Array.Empty<Mesh?>();
+    [NonSerialized] private Bounds cullingLocal;
+    [NonSerialized] private bool hasCullingLocal;
+
+    /// <summary>How much the box of the first pose is enlarged for culling, so the limbs of other poses stay in it.</summary>
+    public const float CullingPadding = 0.25f;
 
     /// <summary>The bones, in rig order (a copy; setting copies the array in).</summary>
     public Transform?[] Bones
     {
         get => (Transform?[])bones.Clone();
-        set => bones = value is null ? Array.Empty<Transform?>() : (Transform?[])value.Clone();
+        set
+        {
+            bones = value is null ? Array.Empty<Transform?>() : (Transform?[])value.Clone();
+            hasCullingLocal = false;
+        }
     }
 
     /// <summary>The part mesh of each bone, parallel to <see cref="Bones"/>; null where a bone carries none.</summary>
     public Mesh?[] BoneMeshes
     {
         get => (Mesh?[])boneMeshes.Clone();
-        set => boneMeshes = value is null ? Array.Empty<Mesh?>() : (Mesh?[])value.Clone();
+        set
+        {
+            boneMeshes = value is null ? Array.Empty<Mesh?>() : (Mesh?[])value.Clone();
+            hasCullingLocal = false;
+        }
     }
 
     /// <summary>The bone the rig hangs from; the renderer's own transform when unset.</summary>
@@ -36,6 +49,7 @@ public sealed class SkinnedMeshRenderer : Renderer
         bones[^1] = bone;
         Array.Resize(ref boneMeshes, bones.Length);
         boneMeshes[^1] = part;
+        hasCullingLocal = false;
     }
 
     /// <summary>The bone and part at an index, for the backend; false where either is missing.</summary>
@@ -63,6 +77,28 @@ public sealed class SkinnedMeshRenderer : Renderer
                 any = true;
             }
             return total;
+        }
+    }
+
+    /// <summary>
+    /// For culling, the box of the pose first seen, in the renderer's own space and enlarged by
+    /// <see cref="CullingPadding"/>, moved with the renderer: one box to move each frame instead of one per part.
+    /// A rig whose limbs reach past that in some pose may pop in a frame late at the edge of the view.
+    /// </summary>
+    internal override Bounds CullingBounds
+    {
+        get
+        {
+            if (!hasCullingLocal)
+            {
+                Bounds world = Bounds;
+                Matrix4x4 toLocal = Transform.WorldToLocalMatrix;
+                Bounds local = BoundsMath.Transform(world, toLocal);
+                local.Expand(local.Size.Length() * CullingPadding);
+                cullingLocal = local;
+                hasCullingLocal = true;
+            }
+            return BoundsMath.Transform(cullingLocal, Transform.LocalToWorldMatrix);
         }
     }
 

@@ -207,7 +207,7 @@ public sealed class TerrainCollider : Collider
                 {
                     data.GetTriangle(ix, iz, half, out Vector3 a, out Vector3 b, out Vector3 c);
                     float lo = MathF.Min(a.Y, MathF.Min(b.Y, c.Y)) + origin.Y, hi = MathF.Max(a.Y, MathF.Max(b.Y, c.Y)) + origin.Y;
-                    if (lo > box.Max.Y || hi < box.Min.Y - 1f) continue;
+                    if (lo > box.Max.Y || hi < box.Min.Y) continue;
                     output.Add(a + origin, b + origin, c + origin, (iz * data.SamplesX + ix) * 2 + half);
                 }
             }

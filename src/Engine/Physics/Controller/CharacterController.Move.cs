@@ -125,7 +125,7 @@ public sealed partial class CharacterController
             WorldShape capsule = CapsuleAt(p);
             nearby.Clear();
             var collector = new NearbyCollector { Found = nearby };
-            world!.Tree.Query(capsule.Bounds().Inflated(skinWidth), ref collector);
+            world!.Broad.Query(capsule.Bounds().Inflated(skinWidth), world.CollisionMaskOf(layer), ref collector);
             bool pushed = false;
             foreach (Collider other in nearby)
             {

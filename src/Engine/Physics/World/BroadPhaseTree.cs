@@ -123,10 +123,13 @@ internal sealed class BroadPhaseTree
         return true;
     }
 
-    /// <summary>Calls the visitor for every collider whose enlarged box meets <paramref name="box"/>; the visitor may stop the walk.</summary>
-    public void Query<TVisitor>(in Aabb box, ref TVisitor visitor) where TVisitor : struct, IBroadPhaseVisitor
+    /// <summary>
+    /// Calls the visitor for every collider whose enlarged box meets <paramref name="box"/>; the visitor may stop
+    /// the walk, and then this returns false.
+    /// </summary>
+    public bool Query<TVisitor>(in Aabb box, ref TVisitor visitor) where TVisitor : struct, IBroadPhaseVisitor
     {
-        if (root == Null) return;
+        if (root == Null) return true;
         int top = 0;
         stack[top++] = root;
         while (top > 0)
@@ -136,25 +139,27 @@ internal sealed class BroadPhaseTree
             if (!node.Box.Overlaps(box)) continue;
             if (node.IsLeaf)
             {
-                if (!visitor.Visit(links[id].Collider!)) return;
+                if (!visitor.Visit(links[id].Collider!)) return false;
                 continue;
             }
             Push(node.Child1, ref top);
             Push(node.Child2, ref top);
         }
+        return true;
     }
 
     /// <summary>
     /// Walks the colliders whose boxes a ray (origin, unit direction) meets within <paramref name="maxDistance"/>;
-    /// the visitor returns the new limit, so a hit shortens the rest of the walk.
+    /// the visitor returns the new limit, so a hit shortens the rest of the walk. Returns the last limit
+    /// (negative when the visitor stopped the walk).
     /// </summary>
-    public void Raycast<TVisitor>(Vector3 origin, Vector3 direction, float maxDistance, float inflate, ref TVisitor visitor)
+    public float Raycast<TVisitor>(Vector3 origin, Vector3 direction, float maxDistance, float inflate, ref TVisitor visitor)
         where TVisitor : struct, IBroadPhaseRayVisitor
     {
-        if (root == Null) return;
+        if (root == Null) return maxDistance;
         Vector3 inv = Aabb.InverseOf(direction);
         var grow = new Vector3(inflate);
-        if (!RayMeets(root, origin, inv, grow, maxDistance)) return;
+        if (!RayMeets(root, origin, inv, grow, maxDistance)) return maxDistance;
         // Only nodes whose boxes the ray meets go on the stack: children are tested where their parent is read,
         // which spares a push and a pop for every box the ray misses.
         int top = 0;
@@ -166,7 +171,7 @@ internal sealed class BroadPhaseTree
             if (node.IsLeaf)
             {
                 maxDistance = visitor.Visit(links[id].Collider!, maxDistance);
-                if (maxDistance < 0f) return;
+                if (maxDistance < 0f) return maxDistance;
                 continue;
             }
             int c1 = node.Child1, c2 = node.Child2;
@@ -176,6 +181,7 @@ internal sealed class BroadPhaseTree
             if (hit2) Push(c2, ref top);
             if (hit1) Push(c1, ref top);
         }
+        return maxDistance;
     }
 
     private bool RayMeets(int id, Vector3 origin, Vector3 inverseDirection, Vector3 grow, float maxDistance)

@@ -48,7 +48,7 @@ public sealed partial class PhysicsWorld
             }
             candidates.Clear();
             var collector = new CandidateCollector { Found = candidates };
-            Tree.Query(PairQuery(m, dt), ref collector);
+            Broad.Query(PairQuery(m, dt), CollisionMaskOf(m.Layer), ref collector);
             for (int k = 0; k < candidates.Count; k++) ConsiderPair(m, candidates[k], dt);
         }
     }
@@ -70,18 +70,20 @@ public sealed partial class PhysicsWorld
         List<Collider> own = body.colliders;
         Aabb all = default;
         bool any = false;
+        int mask = 0;
         for (int j = 0; j < own.Count; j++)
         {
             Collider c = own[j];
             if (c.moverIndex < 0 || c.world != this) continue;
             Aabb q = PairQuery(c, dt);
             all = any ? Aabb.Union(all, q) : q;
+            mask |= CollisionMaskOf(c.Layer);
             any = true;
         }
         if (!any) return;
         candidates.Clear();
         var collector = new CandidateCollector { Found = candidates };
-        Tree.Query(all, ref collector);
+        Broad.Query(all, mask, ref collector);
         for (int j = 0; j < own.Count; j++)
         {
             Collider m = own[j];
@@ -91,7 +93,7 @@ public sealed partial class PhysicsWorld
             {
                 Collider c = candidates[k];
                 // Its own colliders are never a pair; skipping them before the box test saves most of the work.
-                if (ReferenceEquals(c.body, body) || !Tree.FatBox(c.proxy).Overlaps(q)) continue;
+                if (ReferenceEquals(c.body, body) || !Broad.FatBox(c).Overlaps(q)) continue;
                 ConsiderPair(m, c, dt);
             }
         }

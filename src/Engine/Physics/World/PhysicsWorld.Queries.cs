@@ -46,7 +46,7 @@ public sealed partial class PhysicsWorld
         if (!Valid(origin, ref direction, maxDistance)) return false;
         SyncForQuery();
         var visitor = new ClosestRay { World = this, Origin = origin, Direction = direction, Radius = radius, Mask = layerMask, Triggers = triggers };
-        Tree.Raycast(origin, direction, maxDistance, radius, ref visitor);
+        Broad.Raycast(origin, direction, maxDistance, radius, layerMask, ref visitor);
         hit = visitor.Hit;
         return visitor.Found;
     }
@@ -69,7 +69,7 @@ public sealed partial class PhysicsWorld
                 World = this, Origin = c.shape.Center, Direction = move / travel, Radius = radius, Mask = CollisionMaskOf(c.Layer),
                 Triggers = QueryTriggerInteraction.Ignore, Exclude = b,
             };
-            Tree.Raycast(visitor.Origin, visitor.Direction, travel, radius, ref visitor);
+            Broad.Raycast(visitor.Origin, visitor.Direction, travel, radius, visitor.Mask, ref visitor);
             if (!visitor.Found) continue;
             float allowed = MathF.Max(visitor.Hit.Distance - ContactSolver.Slop, 0f);
             b.velocity *= allowed / travel;
@@ -138,7 +138,7 @@ public sealed partial class PhysicsWorld
         {
             World = this, Origin = origin, Direction = direction, Radius = radius, Mask = layerMask, Triggers = triggers, Results = results,
         };
-        Tree.Raycast(origin, direction, maxDistance, radius, ref visitor);
+        Broad.Raycast(origin, direction, maxDistance, radius, layerMask, ref visitor);
         return visitor.Count;
     }
 
@@ -167,7 +167,7 @@ public sealed partial class PhysicsWorld
         if ((results is not null && results.Length == 0) || !(radius >= 0f) || !float.IsFinite(center.X + center.Y + center.Z)) return 0;
         SyncForQuery();
         var visitor = new SphereOverlap { World = this, Sphere = WorldShape.Sphere(center, radius), Mask = layerMask, Triggers = triggers, Results = results };
-        Tree.Query(Aabb.FromSphere(center, radius), ref visitor);
+        Broad.Query(Aabb.FromSphere(center, radius), layerMask, ref visitor);
         return visitor.Count;
     }
 

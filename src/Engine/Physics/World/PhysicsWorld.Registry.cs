@@ -16,7 +16,7 @@ public sealed partial class PhysicsWorld
         c.Refresh();
         c.stepCenter = c.shape.Center;
         c.hasSweep = false;
-        c.proxy = Tree.Add(c, c.bounds);
+        Broad.Add(c, c.bounds);
         ResolveAttachment(c);
         if (c is CharacterController) ReattachUnder(c.Transform);
     }
@@ -25,8 +25,7 @@ public sealed partial class PhysicsWorld
     {
         if (c.world != this) return;
         EndPairsOf(c);
-        Tree.Remove(c.proxy);
-        c.proxy = -1;
+        Broad.Remove(c);
         int i = c.worldIndex;
         Collider last = colliders[^1];
         colliders[i] = last;

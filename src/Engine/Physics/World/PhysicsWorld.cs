@@ -17,7 +17,7 @@ public sealed partial class PhysicsWorld : EngineSystem
     /// <summary>How many steps a moved static collider stays on the list that queries refresh.</summary>
     private const int WatchSteps = 50;
 
-    internal readonly BroadPhaseTree Tree = new();
+    internal readonly BroadPhase Broad = new();
     private readonly List<Collider> colliders = new();
     private readonly List<Collider> movers = new();
     private readonly List<Collider> watched = new();
@@ -127,7 +127,7 @@ public sealed partial class PhysicsWorld : EngineSystem
     internal void Placed(Collider c, Vector3 previousCenter)
     {
         if (c.proxy < 0) return;
-        Tree.Move(c.proxy, c.bounds, c.shape.Center - previousCenter);
+        Broad.Move(c, c.bounds, c.shape.Center - previousCenter);
         if (!c.IsMover) Watch(c);
     }
 
