@@ -337,11 +337,15 @@ public class Transform : Component
         MarkDirty();
     }
 
+    /// <summary>The moving colliders on this object that physics must hear of when it moves.</summary>
+    [NonSerialized] internal int physicsWatchers;
+
     internal void MarkDirty()
     {
         WorldChanges++;
         HasChanged = true;
         version++;
+        if (physicsWatchers > 0) Physics.PhysicsWorld.NoteMoved(this);
         if (dirty) return;
         dirty = true;
         inverseDirty = true;

@@ -16,6 +16,13 @@ public abstract class Collider : Behaviour
     [NonSerialized] internal int proxy = -1;
     [NonSerialized] internal int moverIndex = -1;
     [NonSerialized] internal int proxyLayer;
+    [NonSerialized] internal BroadPhaseGroup? group;
+
+    // The step of this mover's last pair search and its placement then; a still mover need not search again.
+    [NonSerialized] internal int searchStep = -1;
+    [NonSerialized] internal bool queuedMove;
+    [NonSerialized] internal int searchedTransform = int.MinValue;
+    [NonSerialized] internal int searchedContent = int.MinValue;
     [NonSerialized] internal int worldIndex = -1;
     [NonSerialized] internal int transformVersion = int.MinValue;
     [NonSerialized] internal int contentVersion = int.MinValue;
@@ -190,5 +197,9 @@ public abstract class Collider : Behaviour
     internal override void EngineDestroy() => world?.RemoveCollider(this);
 
     // The broad phase keeps a tree per layer, so a collider follows its object into the tree of the new layer.
-    internal override void EngineLayerChanged() => world?.Broad.ChangeLayer(this, bounds);
+    internal override void EngineLayerChanged()
+    {
+        searchStep = -1;
+        world?.Broad.Regroup(this, bounds);
+    }
 }

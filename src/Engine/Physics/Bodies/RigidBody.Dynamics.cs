@@ -33,6 +33,7 @@ public sealed partial class RigidBody
     [NonSerialized] internal bool meshWarned;
     [NonSerialized] internal bool teleported;
     [NonSerialized] internal int pairSearchStep = -1;
+    [NonSerialized] internal readonly List<BroadPhaseGroup> broadGroups = new();
 
     /// <summary>Dynamic bodies are moved by the solver; kinematic ones only by code.</summary>
     internal bool IsDynamic => !isKinematic;

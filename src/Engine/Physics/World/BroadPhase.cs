@@ -15,39 +15,84 @@ internal sealed class BroadPhase
     /// <summary>The number of colliders in all trees.</summary>
     public int Count { get; private set; }
 
-    /// <summary>Puts the collider into the tree of its layer; its proxy and layer are noted on it.</summary>
+    /// <summary>
+    /// Puts the collider into the tree of its layer: alone, or, when it moves with a body, into the body's group
+    /// for that layer. Its proxy, layer and group are noted on it.
+    /// </summary>
     public void Add(Collider c, in Aabb box)
     {
         int layer = c.Layer;
         BroadPhaseTree tree = trees[layer] ??= new BroadPhaseTree();
-        c.proxy = tree.Add(c, box);
         c.proxyLayer = layer;
         used |= 1 << layer;
         Count++;
+        RigidBody? body = c.body;
+        if (body is null)
+        {
+            c.proxy = tree.Add(c, box);
+            c.group = null;
+            return;
+        }
+        BroadPhaseGroup? group = null;
+        foreach (BroadPhaseGroup g in body.broadGroups)
+            if (g.Layer == layer) group = g;
+        if (group is null)
+        {
+            group = new BroadPhaseGroup(body, layer);
+            body.broadGroups.Add(group);
+        }
+        group.Members.Add(c);
+        c.group = group;
+        if (group.Proxy < 0) group.Proxy = tree.AddGroup(group, box);
+        else tree.Move(group.Proxy, group.Union(), Vector3.Zero);
+        // Members share their group's leaf; the proxy marks the collider as held.
+        c.proxy = group.Proxy;
     }
 
     public void Remove(Collider c)
     {
         if (c.proxy < 0) return;
         BroadPhaseTree tree = trees[c.proxyLayer]!;
-        tree.Remove(c.proxy);
+        if (c.group is { } group)
+        {
+            group.Members.Remove(c);
+            c.group = null;
+            if (group.Members.Count == 0)
+            {
+                tree.Remove(group.Proxy);
+                group.Proxy = -1;
+                group.Body.broadGroups.Remove(group);
+            }
+        }
+        else
+        {
+            tree.Remove(c.proxy);
+        }
         if (tree.Count == 0) used &= ~(1 << c.proxyLayer);
         c.proxy = -1;
         Count--;
     }
 
-    /// <summary>Moves a collider whose object changed layer into the tree of its new layer.</summary>
-    public void ChangeLayer(Collider c, in Aabb box)
+    /// <summary>Moves a collider whose object changed layer, or that now moves with another body or none, to its new place.</summary>
+    public void Regroup(Collider c, in Aabb box)
     {
-        if (c.proxy < 0 || c.proxyLayer == c.Layer) return;
+        if (c.proxy < 0) return;
+        if (c.proxyLayer == c.Layer && ReferenceEquals(c.group?.Body, c.body)) return;
         Remove(c);
         Add(c, box);
     }
 
-    /// <summary>Refits a collider's box (see <see cref="BroadPhaseTree.Move"/>).</summary>
-    public bool Move(Collider c, in Aabb box, Vector3 displacement) => c.proxy >= 0 && trees[c.proxyLayer]!.Move(c.proxy, box, displacement);
+    /// <summary>Refits a collider's box, or its group's box round all members (see <see cref="BroadPhaseTree.Move"/>).</summary>
+    public bool Move(Collider c, in Aabb box, Vector3 displacement)
+    {
+        if (c.proxy < 0) return false;
+        BroadPhaseTree tree = trees[c.proxyLayer]!;
+        if (c.group is { } group) return tree.Move(group.Proxy, group.Union(), displacement);
+        return tree.Move(c.proxy, box, displacement);
+    }
 
-    public Aabb FatBox(Collider c) => trees[c.proxyLayer]!.FatBox(c.proxy);
+    /// <summary>The box the broad phase holds for the collider: its enlarged leaf, or for a group member its own box with the margin.</summary>
+    public Aabb FatBox(Collider c) => c.group is not null ? c.bounds.Inflated(BroadPhaseTree.Margin) : trees[c.proxyLayer]!.FatBox(c.proxy);
 
     /// <summary>Walks the trees of the layers in <paramref name="layerMask"/>; false when the visitor stopped.</summary>
     public bool Query<TVisitor>(in Aabb box, int layerMask, ref TVisitor visitor) where TVisitor : struct, IBroadPhaseVisitor

@@ -36,6 +36,7 @@ internal sealed class BroadPhaseTree
         public int Parent; // next free node while on the free list
         public int Height; // -1 while free, 0 for leaves
         public Collider? Collider;
+        public BroadPhaseGroup? Group;
     }
 
     private Node[] nodes = new Node[64];
@@ -94,6 +95,7 @@ internal sealed class BroadPhaseTree
         int id = Allocate();
         nodes[id].Box = box.Inflated(Margin);
         links[id].Collider = collider;
+        links[id].Group = null;
         InsertLeaf(id);
         Count++;
         return id;
@@ -139,6 +141,11 @@ internal sealed class BroadPhaseTree
             if (!node.Box.Overlaps(box)) continue;
             if (node.IsLeaf)
             {
+                if (links[id].Group is { } group)
+                {
+                    if (!VisitMembers(group, box, ref visitor)) return false;
+                    continue;
+                }
                 if (!visitor.Visit(links[id].Collider!)) return false;
                 continue;
             }
@@ -170,6 +177,12 @@ internal sealed class BroadPhaseTree
             ref Node node = ref nodes[id];
             if (node.IsLeaf)
             {
+                if (links[id].Group is { } group)
+                {
+                    maxDistance = VisitMembers(group, origin, inv, grow, maxDistance, ref visitor);
+                    if (maxDistance < 0f) return maxDistance;
+                    continue;
+                }
                 maxDistance = visitor.Visit(links[id].Collider!, maxDistance);
                 if (maxDistance < 0f) return maxDistance;
                 continue;
@@ -182,6 +195,41 @@ internal sealed class BroadPhaseTree
             if (hit1) Push(c1, ref top);
         }
         return maxDistance;
+    }
+
+    /// <summary>A group's leaf stands for its members: each whose own box (with the margin) meets the query is visited.</summary>
+    private static bool VisitMembers<TVisitor>(BroadPhaseGroup group, in Aabb box, ref TVisitor visitor) where TVisitor : struct, IBroadPhaseVisitor
+    {
+        List<Collider> members = group.Members;
+        for (int i = 0; i < members.Count; i++)
+        {
+            Collider c = members[i];
+            if (c.bounds.Inflated(Margin).Overlaps(box) && !visitor.Visit(c)) return false;
+        }
+        return true;
+    }
+
+    private static float VisitMembers<TVisitor>(BroadPhaseGroup group, Vector3 origin, Vector3 inverseDirection, Vector3 grow, float maxDistance, ref TVisitor visitor)
+        where TVisitor : struct, IBroadPhaseRayVisitor
+    {
+        List<Collider> members = group.Members;
+        for (int i = 0; i < members.Count; i++)
+        {
+            Collider c = members[i];
+            Aabb b = c.bounds.Inflated(Margin);
+            if (!new Aabb(b.Min - grow, b.Max + grow).RayHits(origin, inverseDirection, maxDistance)) continue;
+            maxDistance = visitor.Visit(c, maxDistance);
+            if (maxDistance < 0f) return maxDistance;
+        }
+        return maxDistance;
+    }
+
+    /// <summary>Adds a group's leaf with the box round its members.</summary>
+    public int AddGroup(BroadPhaseGroup group, in Aabb box)
+    {
+        int id = Add(null!, box);
+        links[id].Group = group;
+        return id;
     }
 
     private bool RayMeets(int id, Vector3 origin, Vector3 inverseDirection, Vector3 grow, float maxDistance)

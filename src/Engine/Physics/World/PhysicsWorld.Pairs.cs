@@ -32,9 +32,31 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    // Until this step every mover searches, still or not (new scenery, a changed collision matrix).
+    private int searchAllUntil;
+
+    private void SearchAllSoon() => searchAllUntil = step + 2;
+
+    /// <summary>
+    /// A mover that is not driven by the solver and has not moved or changed since its last search meets the
+    /// same things as then: its pairs stand as they were, and what moves near it finds it from its own side.
+    /// Changed scenery makes everyone search, since scenery never searches.
+    /// </summary>
+    private bool IsStill(Collider c) =>
+        c.searchStep >= 0 && !c.hasSweep && c.transformVersion == c.searchedTransform && c.contentVersion == c.searchedContent
+        && (c.body is null || !c.body.IsDynamic);
+
+    private void NoteSearched(Collider c)
+    {
+        c.searchStep = step;
+        c.searchedTransform = c.transformVersion;
+        c.searchedContent = c.contentVersion;
+    }
+
     private void FindPairs(float dt)
     {
         testedThisStep.Clear();
+        bool stillMayRest = watched.Count == 0 && step > searchAllUntil;
         for (int i = 0; i < movers.Count; i++)
         {
             Collider m = movers[i];
@@ -43,14 +65,28 @@ public sealed partial class PhysicsWorld
             {
                 if (body.pairSearchStep == step) continue;
                 body.pairSearchStep = step;
+                if (stillMayRest && BodyIsStill(body)) continue;
                 FindPairsOfBody(body, dt);
                 continue;
             }
+            if (stillMayRest && IsStill(m)) continue;
+            NoteSearched(m);
             candidates.Clear();
             var collector = new CandidateCollector { Found = candidates };
             Broad.Query(PairQuery(m, dt), CollisionMaskOf(m.Layer), ref collector);
             for (int k = 0; k < candidates.Count; k++) ConsiderPair(m, candidates[k], dt);
         }
+    }
+
+    private bool BodyIsStill(RigidBody body)
+    {
+        List<Collider> own = body.colliders;
+        for (int j = 0; j < own.Count; j++)
+        {
+            Collider c = own[j];
+            if (c.moverIndex >= 0 && c.world == this && !IsStill(c)) return false;
+        }
+        return true;
     }
 
     private static Aabb PairQuery(Collider m, float dt)
@@ -81,6 +117,8 @@ public sealed partial class PhysicsWorld
             any = true;
         }
         if (!any) return;
+        for (int j = 0; j < own.Count; j++)
+            if (own[j].moverIndex >= 0 && own[j].world == this) NoteSearched(own[j]);
         candidates.Clear();
         var collector = new CandidateCollector { Found = candidates };
         Broad.Query(all, mask, ref collector);
@@ -271,6 +309,9 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < pairs.Count; i++)
         {
             PhysicsPair pair = pairs[i];
+            // A pair neither of whose colliders searched this step (a still mover and scenery, or two still
+            // movers) stands as it was.
+            if (pair.LastStep != step && pair.A.searchStep != step && pair.B.searchStep != step) pair.LastStep = step;
             if (pair.LastStep != step)
             {
                 if (pair.Touching) QueueEvent(pair, pair.IsTrigger ? PhysicsEventKind.TriggerExit : PhysicsEventKind.CollisionExit);

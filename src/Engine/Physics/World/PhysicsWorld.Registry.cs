@@ -16,9 +16,13 @@ public sealed partial class PhysicsWorld
         c.Refresh();
         c.stepCenter = c.shape.Center;
         c.hasSweep = false;
-        Broad.Add(c, c.bounds);
+        c.searchStep = -1;
         ResolveAttachment(c);
+        // After the attachment: a collider that moves with a body joins the body's group in the broad phase.
+        Broad.Add(c, c.bounds);
         if (c is CharacterController) ReattachUnder(c.Transform);
+        // New scenery (a trap set down) must be found by the movers already standing on it.
+        if (!c.IsMover) SearchAllSoon();
     }
 
     internal void RemoveCollider(Collider c)
@@ -126,6 +130,7 @@ public sealed partial class PhysicsWorld
         }
         c.controller = controller;
         SetMover(c, c.world == this && (body is not null || controller is not null));
+        Broad.Regroup(c, c.bounds);
     }
 
     private void SetMover(Collider c, bool mover)
@@ -136,8 +141,11 @@ public sealed partial class PhysicsWorld
             c.moverIndex = movers.Count;
             movers.Add(c);
             c.stepCenter = c.shape.Center;
+            c.Transform.physicsWatchers++;
+            QueueMove(c);
             return;
         }
+        c.Transform.physicsWatchers--;
         int i = c.moverIndex;
         Collider last = movers[^1];
         movers[i] = last;

@@ -62,6 +62,7 @@ public sealed partial class PhysicsWorld : EngineSystem
     internal void SetLayerCollision(int a, int b, bool collide)
     {
         if ((uint)a > 31 || (uint)b > 31) throw new ArgumentOutOfRangeException(nameof(a), "A layer is 0 to 31.");
+        SearchAllSoon();
         if (collide)
         {
             layerMasks[a] |= 1 << b;
@@ -105,6 +106,7 @@ public sealed partial class PhysicsWorld : EngineSystem
 
     private void PlaceColliders()
     {
+        PlaceMoved();
         for (int i = 0; i < colliders.Count; i++)
         {
             Collider c = colliders[i];
@@ -157,11 +159,44 @@ public sealed partial class PhysicsWorld : EngineSystem
     {
         // Recently changed scenery is few and may change without moving (a mesh's new version), so it is always read.
         for (int i = 0; i < watched.Count; i++) Place(watched[i]);
-        // Movers only when some transform has moved since the last look.
+        // Movers only when some transform has moved since the last look, and then only those that moved: a
+        // query per animal must not cost a pass over every animal.
         if (Transform.WorldChanges == syncedChanges && watchedChanged == 0) return;
-        for (int i = 0; i < movers.Count; i++) Place(movers[i]);
+        PlaceMoved();
         syncedChanges = Transform.WorldChanges;
         watchedChanged = 0;
+    }
+
+    // Movers whose transforms changed since they were last placed, told by the transforms themselves.
+    private readonly List<Collider> movedMovers = new();
+
+    /// <summary>A transform with moving colliders changed: they are placed again before the next query or step.</summary>
+    internal static void NoteMoved(Transform t)
+    {
+        GameObject? go = t.GameObjectOrNull;
+        if (go is null) return;
+        List<Component> list = go.components;
+        for (int i = 0; i < list.Count; i++)
+            if (list[i] is Collider c && c.moverIndex >= 0) c.world?.QueueMove(c);
+    }
+
+    private void QueueMove(Collider c)
+    {
+        if (c.queuedMove) return;
+        c.queuedMove = true;
+        movedMovers.Add(c);
+    }
+
+    private void PlaceMoved()
+    {
+        // Placing reads the world matrix, which may mark nothing new; the list is not added to while it is read.
+        for (int i = 0; i < movedMovers.Count; i++)
+        {
+            Collider c = movedMovers[i];
+            c.queuedMove = false;
+            if (c.world == this && c.moverIndex >= 0) Place(c);
+        }
+        movedMovers.Clear();
     }
 
     private void IntegrateVelocities(float dt)
