@@ -87,7 +87,12 @@ internal sealed class BroadPhase
     {
         if (c.proxy < 0) return false;
         BroadPhaseTree tree = trees[c.proxyLayer]!;
-        if (c.group is { } group) return tree.Move(group.Proxy, group.Union(), displacement);
+        if (c.group is { } group)
+        {
+            // While the member stays inside the group's box, so does the union: no need to work it out.
+            if (tree.FatBox(group.Proxy).Contains(box)) return false;
+            return tree.Move(group.Proxy, group.Union(), displacement);
+        }
         return tree.Move(c.proxy, box, displacement);
     }
 

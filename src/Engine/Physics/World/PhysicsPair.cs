@@ -42,8 +42,12 @@ internal sealed class PhysicsPair
     {
         ContactState[] old = oldState;
         int oldCount = PointCount;
-        Array.Copy(State, old, oldCount);
-        Array.Copy(Points, oldPoints, oldCount);
+        // A handful of points: a plain loop is cheaper than the general copy.
+        for (int i = 0; i < oldCount; i++)
+        {
+            old[i] = State[i];
+            oldPoints[i] = Points[i];
+        }
         PointCount = found.Count;
         for (int i = 0; i < found.Count; i++)
         {
