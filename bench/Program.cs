@@ -12,8 +12,10 @@ public static class Program
                 return PhysicsQueryBench.Run();
             case "render":
                 return Render.RenderBench.Run();
+            case "hunt-window":
+                return HuntWindow.HuntWindowBench.Run(args);
             default:
-                System.Console.WriteLine("Benchmarks: physics, render");
+                System.Console.WriteLine("Benchmarks: physics, render, hunt-window");
                 return 0;
         }
     }
