@@ -55,15 +55,14 @@ public static class Program
     private static int Run(CommandLine options, string[] args)
     {
         Log.Info($"Hunting Ground starting ({options.Width}x{options.Height}{(options.Headless ? ", headless" : "")}).");
+        StartBackgroundWork(options);
         using var runtime = new Runtime();
         if (options.Seed is { } seed) Random.InitState(seed);
         Platform.PlatformServices.Start(Application.DataPath, args, openLinks: true);
         PrepareDesktopSteering();
-        Content.Boot.GameStart.Prepare();
-        if (options.Look is { } look) ViewScript.Install(look);
-        SceneManager.LoadScene(FirstScene(options));
         if (options.Headless)
         {
+            PrepareFirstScene(options);
             int frames = options.Frames > 0 ? options.Frames : 300;
             for (int i = 0; i < frames; i++) runtime.Tick(1f / 60f);
             Log.Info($"Hunting Ground ran {frames} frames headless.");
@@ -80,11 +79,32 @@ public static class Program
         };
         using (var window = new GameWindow(runtime, windowOptions))
         {
+            // The window opens while the workers make the sounds and the ground; the content needs no window.
             window.Open();
+            PrepareFirstScene(options);
             window.Run();
         }
         Log.Info("Hunting Ground closed.");
         return 0;
+    }
+
+    /// <summary>Registers the game's content and asks for the first scene, which loads in the first frame.</summary>
+    private static void PrepareFirstScene(CommandLine options)
+    {
+        Content.Boot.GameStart.Prepare();
+        if (options.Look is { } look) ViewScript.Install(look);
+        SceneManager.LoadScene(FirstScene(options));
+    }
+
+    /// <summary>
+    /// Starts what is plain data and takes long on worker threads at once: every sound, and the hunting ground
+    /// unless the command line asks for a scene without it. The main thread picks both up when it needs them.
+    /// </summary>
+    private static void StartBackgroundWork(CommandLine options)
+    {
+        Content.Audio.GameSounds.BeginSynthesis();
+        bool groundWanted = !options.Showcase && options.Scene is not (Content.Scenes.ContentScenes.AnimalGallery or Content.Scenes.ContentScenes.GearShowroom);
+        if (groundWanted) Content.Hunt.HuntGroundAssets.BeginPreparing();
     }
 
     /// <summary>The boot scene, unless the command line asks for the showcase or a scene of its own.</summary>

@@ -1,3 +1,4 @@
+using System.Threading.Tasks;
 using Content.Gear;
 using Content.Sounds;
 
@@ -6,16 +7,34 @@ namespace Content.Audio;
 /// <summary>
 /// Makes the game's sounds into clips and registers them under <see cref="SoundPaths"/>. The samples are
 /// synthesised once per process and kept, so registering again (a new runtime, a reset of the resources)
-/// only wraps them in fresh clips.
+/// only wraps them in fresh clips. The executable may start the synthesis on worker threads at once
+/// (<see cref="BeginSynthesis"/>), so that registering finds the samples made.
 /// </summary>
 public static class GameSounds
 {
     private static readonly object Gate = new();
     private static readonly Dictionary<string, float[]> Built = new(StringComparer.Ordinal);
     private static SoundRecipe[]? recipes;
+    private static Task? synthesis;
 
     /// <summary>Every sound the game has, by path, in the order they are registered.</summary>
-    public static IReadOnlyList<SoundRecipe> Recipes => recipes ??= MakeRecipes();
+    public static IReadOnlyList<SoundRecipe> Recipes
+    {
+        get
+        {
+            lock (Gate) return recipes ??= MakeRecipes();
+        }
+    }
+
+    /// <summary>
+    /// Starts synthesising every sound on worker threads; <see cref="Register"/> waits for it. Does nothing when
+    /// it has been started already.
+    /// </summary>
+    public static void BeginSynthesis()
+    {
+        IReadOnlyList<SoundRecipe> all = Recipes;
+        lock (Gate) synthesis ??= Task.Run(() => Parallel.For(0, all.Count, i => SamplesOf(all[i])));
+    }
 
     /// <summary>
     /// Registers a clip under every sound path not registered yet. Safe to call more than once; the first
@@ -23,6 +42,9 @@ public static class GameSounds
     /// </summary>
     public static void Register()
     {
+        Task? started;
+        lock (Gate) started = synthesis;
+        started?.GetAwaiter().GetResult();
         SoundRecipe[] missing = Recipes.Where(r => !Resources.IsRegistered(r.Path)).ToArray();
         // Every recipe is deterministic and independent, so they are made side by side; registering stays in order.
         var samples = new float[missing.Length][];

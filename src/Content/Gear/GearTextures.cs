@@ -1,6 +1,12 @@
+using System.Threading.Tasks;
+
 namespace Content.Gear;
 
-/// <summary>Textures of the gear painted in code: skins of rifles, metal finishes and scope reticles.</summary>
+/// <summary>
+/// Textures of the gear painted in code: skins of rifles, metal finishes and scope reticles. Every pixel of a
+/// skin hangs on its own place only, so rows are painted side by side into the texture's pixels, which the
+/// main thread made and applies.
+/// </summary>
 internal static class GearTextures
 {
     private const int SkinSize = 128;
@@ -18,7 +24,7 @@ internal static class GearTextures
     {
         var tex = new Texture2D(SkinSize, SkinSize) { Name = name };
         Color32[] px = tex.GetPixels32();
-        for (int y = 0; y < SkinSize; y++)
+        Parallel.For(0, SkinSize, y =>
         {
             for (int x = 0; x < SkinSize; x++)
             {
@@ -27,7 +33,7 @@ internal static class GearTextures
                 float scroll = MathF.Sin((u * 6f + MathF.Sin(v * MathF.Tau * 3f) * 0.15f) * MathF.Tau) > 0.92f ? 0.75f : 1f;
                 px[(y * SkinSize) + x] = metal * ((0.85f + (0.3f * brush)) * scroll);
             }
-        }
+        });
         tex.Apply();
         return tex;
     }
@@ -36,7 +42,7 @@ internal static class GearTextures
     {
         var tex = new Texture2D(SkinSize, SkinSize) { Name = "Skin " + skin.Key };
         Color32[] px = tex.GetPixels32();
-        for (int y = 0; y < SkinSize; y++)
+        Parallel.For(0, SkinSize, y =>
         {
             for (int x = 0; x < SkinSize; x++)
             {
@@ -47,7 +53,7 @@ internal static class GearTextures
                 Color c = Color.Lerp(skin.Base, skin.Second, rings * rings);
                 px[(y * SkinSize) + x] = Color.Lerp(c, skin.Third, MathF.Max(0f, fleck - 0.6f) * 1.5f);
             }
-        }
+        });
         tex.Apply();
         return tex;
     }
@@ -56,7 +62,7 @@ internal static class GearTextures
     {
         var tex = new Texture2D(SkinSize, SkinSize) { Name = "Skin " + skin.Key };
         Color32[] px = tex.GetPixels32();
-        for (int y = 0; y < SkinSize; y++)
+        Parallel.For(0, SkinSize, y =>
         {
             for (int x = 0; x < SkinSize; x++)
             {
@@ -67,7 +73,7 @@ internal static class GearTextures
                 float grain = ProceduralTextures.FractalNoise(u, v, seed + 5, 32, 1);
                 px[(y * SkinSize) + x] = c * (0.92f + (0.16f * grain));
             }
-        }
+        });
         tex.Apply();
         return tex;
     }

@@ -1,3 +1,5 @@
+using System.Threading.Tasks;
+
 using Content.World;
 
 namespace Content.Hunt;
@@ -26,28 +28,33 @@ public static class GroundColors
         float[] track = TrackMask(map);
         var noise = new ValueNoise(map.Seed + 77);
         var result = new Color32[n * n];
-        for (int iz = 0; iz < n; iz++)
-        for (int ix = 0; ix < n; ix++)
+        // Each sample's colour hangs on its own place only, so rows are coloured side by side.
+        Parallel.For(0, n, iz =>
         {
-            int i = HuntingGroundMap.Index(ix, iz);
-            float x = ix * HuntingGroundMap.CellSize, z = iz * HuntingGroundMap.CellSize;
-            Vector3 c = baseColors[i];
-            float patches = noise.Fractal(x / 23f, z / 23f, 3);
-            c *= 0.9f + (0.16f * patches);
-            // Drier, yellower grass in open patches.
-            c = Vector3.Lerp(c, ToVector(Savanna), Mathf.Clamp01(noise.Fractal(x / 70f + 9f, z / 70f, 2) * 0.5f) * 0.35f);
-            float slope = map.SlopeAt(x, z);
-            float h = map.Heights[i];
-            float rock = Mathf.Clamp01((slope - 0.45f) / 0.35f) + Mathf.Clamp01((h - 78f) / 14f);
-            // Bands of darker and lighter stone across cliffs, as layered rock shows.
-            float strata = 0.86f + (0.14f * MathF.Sin((h * 0.9f) + (2.5f * noise.Sample(x / 40f, z / 40f))));
-            c = Vector3.Lerp(c, ToVector(Rock) * (0.9f + (0.2f * patches)) * strata, Mathf.Clamp01(rock));
-            float depth = map.WaterDepthAt(x, z);
-            if (depth > 0f) c = Vector3.Lerp(ToVector(Shore), ToVector(LakeBed), Mathf.Clamp01(depth / 1.5f));
-            c = Vector3.Lerp(c, ToVector(Track) * (0.92f + (0.12f * patches)), track[i] * (depth > 0f ? 0.3f : 1f));
-            result[i] = new Color(c.X, c.Y, c.Z);
-        }
+            for (int ix = 0; ix < n; ix++) result[HuntingGroundMap.Index(ix, iz)] = SampleColor(map, baseColors, track, noise, ix, iz);
+        });
         return result;
+    }
+
+    private static Color32 SampleColor(HuntingGroundMap map, Vector3[] baseColors, float[] track, ValueNoise noise, int ix, int iz)
+    {
+        int i = HuntingGroundMap.Index(ix, iz);
+        float x = ix * HuntingGroundMap.CellSize, z = iz * HuntingGroundMap.CellSize;
+        Vector3 c = baseColors[i];
+        float patches = noise.Fractal(x / 23f, z / 23f, 3);
+        c *= 0.9f + (0.16f * patches);
+        // Drier, yellower grass in open patches.
+        c = Vector3.Lerp(c, ToVector(Savanna), Mathf.Clamp01(noise.Fractal(x / 70f + 9f, z / 70f, 2) * 0.5f) * 0.35f);
+        float slope = map.SlopeAt(x, z);
+        float h = map.Heights[i];
+        float rock = Mathf.Clamp01((slope - 0.45f) / 0.35f) + Mathf.Clamp01((h - 78f) / 14f);
+        // Bands of darker and lighter stone across cliffs, as layered rock shows.
+        float strata = 0.86f + (0.14f * MathF.Sin((h * 0.9f) + (2.5f * noise.Sample(x / 40f, z / 40f))));
+        c = Vector3.Lerp(c, ToVector(Rock) * (0.9f + (0.2f * patches)) * strata, Mathf.Clamp01(rock));
+        float depth = map.WaterDepthAt(x, z);
+        if (depth > 0f) c = Vector3.Lerp(ToVector(Shore), ToVector(LakeBed), Mathf.Clamp01(depth / 1.5f));
+        c = Vector3.Lerp(c, ToVector(Track) * (0.92f + (0.12f * patches)), track[i] * (depth > 0f ? 0.3f : 1f));
+        return new Color(c.X, c.Y, c.Z);
     }
 
     private static Color RegionColor(MapRegion r) => r switch
@@ -95,7 +102,9 @@ public static class GroundColors
         for (int pass = 0; pass < 2; pass++)
         {
             Vector3[] src = pass == 0 ? field : tmp, dst = pass == 0 ? tmp : field;
-            for (int a = 0; a < n; a++)
+            int p = pass;
+            // Each line of a pass reads the other buffer only, so the lines run side by side.
+            Parallel.For(0, n, a =>
             {
                 for (int b = 0; b < n; b++)
                 {
@@ -105,13 +114,13 @@ public static class GroundColors
                     {
                         int j = b + k;
                         if (j < 0 || j >= n) continue;
-                        sum += pass == 0 ? src[(a * n) + j] : src[(j * n) + a];
+                        sum += p == 0 ? src[(a * n) + j] : src[(j * n) + a];
                         count++;
                     }
-                    if (pass == 0) dst[(a * n) + b] = sum / count;
+                    if (p == 0) dst[(a * n) + b] = sum / count;
                     else dst[(b * n) + a] = sum / count;
                 }
-            }
+            });
         }
     }
 }

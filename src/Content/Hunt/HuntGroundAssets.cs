@@ -1,3 +1,4 @@
+using System.Threading.Tasks;
 using Content.World;
 
 namespace Content.Hunt;
@@ -5,7 +6,9 @@ namespace Content.Hunt;
 /// <summary>
 /// What the hunting ground's scene is made from and never changes between loads: the map, the placement,
 /// the ground's height field, its chunk meshes and its material. Built once per process on first use, so
-/// a restarted hunt only makes objects.
+/// a restarted hunt only makes objects. The plain data (<see cref="HuntGroundData"/>) may be started early on a
+/// worker thread with <see cref="BeginPreparing"/>; the engine objects are always made on the thread that asks
+/// for <see cref="Shared"/>, the main thread.
 /// </summary>
 public sealed class HuntGroundAssets
 {
@@ -17,19 +20,22 @@ public sealed class HuntGroundAssets
 
     private static readonly object Gate = new();
     private static HuntGroundAssets? shared;
+    private static HuntGroundData? data;
+    private static Task<HuntGroundData>? preparing;
 
-    private HuntGroundAssets(HuntingGroundMap map)
+    private HuntGroundAssets(HuntGroundData data)
     {
+        HuntingGroundMap map = data.Map;
         Map = map;
-        Placement = WorldPlacement.Create(map);
-        LandClearance = WaterClearance.Measure(map, -1f);
-        ShallowsClearance = WaterClearance.Measure(map, WildlifeBuilder.ShallowDepth);
+        Placement = data.Placement;
+        LandClearance = data.LandClearance;
+        ShallowsClearance = data.ShallowsClearance;
+        Grass = data.Grass;
         Field = new HeightField(HuntingGroundMap.Resolution, HuntingGroundMap.Size);
         for (int z = 0; z < HuntingGroundMap.Resolution; z++)
             for (int x = 0; x < HuntingGroundMap.Resolution; x++)
                 Field[x, z] = map.Heights[HuntingGroundMap.Index(x, z)];
-        Color32[] colors = GroundColors.Compute(map);
-        Grass = GrassCover.Measure(map, colors, Placement.CampFires);
+        Color32[] colors = data.Colors;
         float cell = HuntingGroundMap.CellSize;
         Chunks = TerrainMeshes.BuildChunks(Field, ChunkCells, (p, _) =>
         {
@@ -64,16 +70,48 @@ public sealed class HuntGroundAssets
 
     public Material GroundMaterial { get; }
 
-    /// <summary>The shared assets, made on the first call.</summary>
+    /// <summary>
+    /// Starts making the ground's data on a worker thread, so that the first <see cref="Shared"/> only makes the
+    /// engine objects. Does nothing when the data is made or being made.
+    /// </summary>
+    public static void BeginPreparing()
+    {
+        lock (Gate)
+        {
+            if (data is null && preparing is null) preparing = Task.Run(() => HuntGroundData.Make(GroundSeed));
+        }
+    }
+
+    /// <summary>
+    /// The shared assets, made on the first call (and again when a runtime's end destroyed their meshes or
+    /// material), from the data prepared in the background when there is any.
+    /// </summary>
     public static HuntGroundAssets Shared
     {
         get
         {
             lock (Gate)
             {
-                if (shared is null || !shared.GroundMaterial || Array.Exists(shared.Chunks, c => !c)) shared = new HuntGroundAssets(HuntingGroundGenerator.Generate(GroundSeed));
+                if (shared is null || !shared.GroundMaterial || Array.Exists(shared.Chunks, c => !c)) shared = new HuntGroundAssets(TakeData());
                 return shared;
             }
         }
+    }
+
+    // The data holds no engine object, so it outlives runtimes; only the objects are made again.
+    private static HuntGroundData TakeData()
+    {
+        if (data is not null) return data;
+        if (preparing is not null)
+        {
+            Task<HuntGroundData> task = preparing;
+            preparing = null;
+            data = task.GetAwaiter().GetResult();
+        }
+        else
+        {
+            data = HuntGroundData.Make(GroundSeed);
+        }
+        return data;
     }
 }

@@ -1,10 +1,13 @@
+using System.Threading.Tasks;
+
 namespace Content.World;
 
 /// <summary>
 /// Shapes the hunting ground from a seed: land kinds blended from smooth fields (forest in the north-west,
 /// rocky hills in the north-east, a savanna plain in the south-east, meadows between), a lake in the
 /// south-west fed by a river from the hills, and tracks flattened into the ground with a ford where one
-/// crosses the river. The same seed always gives the same ground.
+/// crosses the river. The same seed always gives the same ground. Passes that work cell by cell on their own
+/// cells run their rows side by side; each cell's arithmetic is the same whichever thread does it.
 /// </summary>
 public static class HuntingGroundGenerator
 {
@@ -62,32 +65,36 @@ public static class HuntingGroundGenerator
     private static void ShapeLand(HuntingGroundMap map, ValueNoise noise, float[] weights)
     {
         int n = HuntingGroundMap.Resolution;
-        for (int iz = 0; iz < n; iz++)
-        for (int ix = 0; ix < n; ix++)
+        Parallel.For(0, n, iz =>
         {
-            float x = ix * HuntingGroundMap.CellSize, z = iz * HuntingGroundMap.CellSize;
-            var p = new Vector2(x, z);
-            float wobble = noise.Fractal(x / 90f, z / 90f, 3) * 70f;
-            float forest = 1f - Smooth01((Vector2.Distance(p, ForestCentre) + wobble - 200f) / 180f);
-            float hills = 1f - Smooth01((Vector2.Distance(p, HillsCentre) - wobble - 200f) / 190f);
-            float savanna = 1f - Smooth01((Vector2.Distance(p, SavannaCentre) + wobble * 0.6f - 170f) / 150f);
-            float meadow = 0.35f;
-            float sum = forest + hills + savanna + meadow;
-            int i = HuntingGroundMap.Index(ix, iz);
-            weights[i * 3] = forest / sum;
-            weights[i * 3 + 1] = hills / sum;
-            weights[i * 3 + 2] = savanna / sum;
+            for (int ix = 0; ix < n; ix++) ShapeCell(map, noise, weights, ix, iz);
+        });
+    }
 
-            float meadowH = noise.Fractal(x / 140f, z / 140f, 4) * 2.5f;
-            float forestH = noise.Fractal(x / 110f + 40f, z / 110f, 5) * 7f + 3f;
-            float hillsH = 14f + noise.Ridged(x / 160f, z / 160f, 5) * 62f + noise.Fractal(x / 40f, z / 40f, 3) * 4f;
-            float savannaH = noise.Fractal(x / 200f - 30f, z / 200f, 3) * 1.5f - 1f;
-            float h = (forestH * forest + hillsH * hills + savannaH * savanna + meadowH * meadow) / sum;
-            // The rim rises a little so the ground seems to go on beyond its edge.
-            float edge = Math.Min(Math.Min(x, Size - x), Math.Min(z, Size - z));
-            h += (1f - Smooth01(edge / 60f)) * 6f;
-            map.Heights[i] = BaseHeight + h;
-        }
+    private static void ShapeCell(HuntingGroundMap map, ValueNoise noise, float[] weights, int ix, int iz)
+    {
+        float x = ix * HuntingGroundMap.CellSize, z = iz * HuntingGroundMap.CellSize;
+        var p = new Vector2(x, z);
+        float wobble = noise.Fractal(x / 90f, z / 90f, 3) * 70f;
+        float forest = 1f - Smooth01((Vector2.Distance(p, ForestCentre) + wobble - 200f) / 180f);
+        float hills = 1f - Smooth01((Vector2.Distance(p, HillsCentre) - wobble - 200f) / 190f);
+        float savanna = 1f - Smooth01((Vector2.Distance(p, SavannaCentre) + wobble * 0.6f - 170f) / 150f);
+        float meadow = 0.35f;
+        float sum = forest + hills + savanna + meadow;
+        int i = HuntingGroundMap.Index(ix, iz);
+        weights[i * 3] = forest / sum;
+        weights[i * 3 + 1] = hills / sum;
+        weights[i * 3 + 2] = savanna / sum;
+
+        float meadowH = noise.Fractal(x / 140f, z / 140f, 4) * 2.5f;
+        float forestH = noise.Fractal(x / 110f + 40f, z / 110f, 5) * 7f + 3f;
+        float hillsH = 14f + noise.Ridged(x / 160f, z / 160f, 5) * 62f + noise.Fractal(x / 40f, z / 40f, 3) * 4f;
+        float savannaH = noise.Fractal(x / 200f - 30f, z / 200f, 3) * 1.5f - 1f;
+        float h = (forestH * forest + hillsH * hills + savannaH * savanna + meadowH * meadow) / sum;
+        // The rim rises a little so the ground seems to go on beyond its edge.
+        float edge = Math.Min(Math.Min(x, Size - x), Math.Min(z, Size - z));
+        h += (1f - Smooth01(edge / 60f)) * 6f;
+        map.Heights[i] = BaseHeight + h;
     }
 
     private const float Size = HuntingGroundMap.Size;
@@ -95,26 +102,30 @@ public static class HuntingGroundGenerator
     private static void CarveLake(HuntingGroundMap map, ValueNoise noise)
     {
         int n = HuntingGroundMap.Resolution;
-        for (int iz = 0; iz < n; iz++)
-        for (int ix = 0; ix < n; ix++)
+        Parallel.For(0, n, iz =>
         {
-            float x = ix * HuntingGroundMap.CellSize, z = iz * HuntingGroundMap.CellSize;
-            float d = Vector2.Distance(new Vector2(x, z), LakeCentre);
-            if (d > LakeRadius + 70f) continue;
-            float shore = LakeRadius + noise.Sample(x / 35f, z / 35f) * 12f;
-            int i = HuntingGroundMap.Index(ix, iz);
-            if (d < shore)
-            {
-                float depth = 0.3f + 6f * MathF.Pow(1f - d / shore, 0.7f);
-                map.Heights[i] = LakeLevel - depth;
-                map.WaterSurface[i] = LakeLevel;
-            }
-            else
-            {
-                float t = Smooth01((d - shore) / 45f);
-                float dry = Math.Max(map.Heights[i], LakeLevel + 1.5f);
-                map.Heights[i] = LakeLevel + 0.25f + (dry - LakeLevel - 0.25f) * t;
-            }
+            for (int ix = 0; ix < n; ix++) CarveLakeCell(map, noise, ix, iz);
+        });
+    }
+
+    private static void CarveLakeCell(HuntingGroundMap map, ValueNoise noise, int ix, int iz)
+    {
+        float x = ix * HuntingGroundMap.CellSize, z = iz * HuntingGroundMap.CellSize;
+        float d = Vector2.Distance(new Vector2(x, z), LakeCentre);
+        if (d > LakeRadius + 70f) return;
+        float shore = LakeRadius + noise.Sample(x / 35f, z / 35f) * 12f;
+        int i = HuntingGroundMap.Index(ix, iz);
+        if (d < shore)
+        {
+            float depth = 0.3f + 6f * MathF.Pow(1f - d / shore, 0.7f);
+            map.Heights[i] = LakeLevel - depth;
+            map.WaterSurface[i] = LakeLevel;
+        }
+        else
+        {
+            float t = Smooth01((d - shore) / 45f);
+            float dry = Math.Max(map.Heights[i], LakeLevel + 1.5f);
+            map.Heights[i] = LakeLevel + 0.25f + (dry - LakeLevel - 0.25f) * t;
         }
     }
 
@@ -327,21 +338,25 @@ public static class HuntingGroundGenerator
     private static void Classify(HuntingGroundMap map, float[] weights)
     {
         int n = HuntingGroundMap.Resolution;
-        for (int iz = 0; iz < n; iz++)
-        for (int ix = 0; ix < n; ix++)
+        Parallel.For(0, n, iz =>
         {
-            int i = HuntingGroundMap.Index(ix, iz);
-            float x = ix * HuntingGroundMap.CellSize, z = iz * HuntingGroundMap.CellSize;
-            float forest = weights[i * 3], hills = weights[i * 3 + 1], savanna = weights[i * 3 + 2];
-            MapRegion region;
-            if (!float.IsNaN(map.WaterSurface[i]) && map.WaterSurface[i] > map.Heights[i]) region = MapRegion.Water;
-            else if (map.Heights[i] < LakeLevel + 0.8f || NearWater(map, ix, iz)) region = MapRegion.Shore;
-            else if (hills > 0.45f || map.SlopeAt(x, z) > 0.6f) region = MapRegion.Hills;
-            else if (forest > 0.4f) region = MapRegion.Forest;
-            else if (savanna > 0.4f) region = MapRegion.Savanna;
-            else region = MapRegion.Meadow;
-            map.Regions[i] = region;
-        }
+            for (int ix = 0; ix < n; ix++) ClassifyCell(map, weights, ix, iz);
+        });
+    }
+
+    private static void ClassifyCell(HuntingGroundMap map, float[] weights, int ix, int iz)
+    {
+        int i = HuntingGroundMap.Index(ix, iz);
+        float x = ix * HuntingGroundMap.CellSize, z = iz * HuntingGroundMap.CellSize;
+        float forest = weights[i * 3], hills = weights[i * 3 + 1], savanna = weights[i * 3 + 2];
+        MapRegion region;
+        if (!float.IsNaN(map.WaterSurface[i]) && map.WaterSurface[i] > map.Heights[i]) region = MapRegion.Water;
+        else if (map.Heights[i] < LakeLevel + 0.8f || NearWater(map, ix, iz)) region = MapRegion.Shore;
+        else if (hills > 0.45f || map.SlopeAt(x, z) > 0.6f) region = MapRegion.Hills;
+        else if (forest > 0.4f) region = MapRegion.Forest;
+        else if (savanna > 0.4f) region = MapRegion.Savanna;
+        else region = MapRegion.Meadow;
+        map.Regions[i] = region;
     }
 
     private static bool NearWater(HuntingGroundMap map, int ix, int iz)

@@ -1,9 +1,12 @@
+using System.Threading.Tasks;
+
 namespace Content.World;
 
 /// <summary>
 /// Where scenery, camp fires and wildlife areas go on a hunting ground: plants and rocks scattered on a
 /// jittered grid by the density of each kind of land, kept off the tracks, the water and the start area.
-/// The same map always gives the same placement.
+/// The same map always gives the same placement: every cell's choice hangs on its own hash, so rows are
+/// scattered side by side and joined in row order.
 /// </summary>
 public sealed class WorldPlacement
 {
@@ -26,9 +29,17 @@ public sealed class WorldPlacement
 
     public static WorldPlacement Create(HuntingGroundMap map)
     {
-        var props = new List<PropPlacement>(8000);
         int cells = (int)(HuntingGroundMap.Size / Cell);
-        for (int cz = 0; cz < cells; cz++)
+        var rows = new List<PropPlacement>[cells];
+        Parallel.For(0, cells, cz => rows[cz] = ScatterRow(map, cz, cells));
+        var props = new List<PropPlacement>(rows.Sum(r => r.Count));
+        foreach (List<PropPlacement> row in rows) props.AddRange(row);
+        return new WorldPlacement(props, PlaceCampFires(map), PlaceZones(map));
+    }
+
+    private static List<PropPlacement> ScatterRow(HuntingGroundMap map, int cz, int cells)
+    {
+        var props = new List<PropPlacement>();
         for (int cx = 0; cx < cells; cx++)
         {
             uint h = Hash((uint)cx, (uint)cz, (uint)map.Seed);
@@ -44,7 +55,7 @@ public sealed class WorldPlacement
             };
             props.Add(new PropPlacement(kind, map.OnGround(x, z), Unit(ref h) * 360f, scale));
         }
-        return new WorldPlacement(props, PlaceCampFires(map), PlaceZones(map));
+        return props;
     }
 
     /// <summary>What grows on a cell, if anything: each kind of land has its plants and their densities per cell.</summary>
@@ -92,27 +103,30 @@ public sealed class WorldPlacement
     {
         // Beside a track, on dry level ground, in different parts of the ground.
         var wanted = new[] { new Vector2(470, 160), new Vector2(330, 790), new Vector2(860, 330), new Vector2(640, 430) };
-        var fires = new List<Vector3>();
-        foreach (Vector2 w in wanted)
+        var fires = new Vector3[wanted.Length];
+        Parallel.For(0, wanted.Length, f => fires[f] = PlaceCampFire(map, wanted[f]));
+        return fires.ToList();
+    }
+
+    /// <summary>The best spot for a fire within 40 m of where it is wanted; the first of equal scores wins, as the search runs in a fixed order.</summary>
+    private static Vector3 PlaceCampFire(HuntingGroundMap map, Vector2 w)
+    {
+        Vector2 best = w;
+        float bestScore = float.MaxValue;
+        for (float dz = -40; dz <= 40; dz += 4)
+        for (float dx = -40; dx <= 40; dx += 4)
         {
-            Vector2 best = w;
-            float bestScore = float.MaxValue;
-            for (float dz = -40; dz <= 40; dz += 4)
-            for (float dx = -40; dx <= 40; dx += 4)
+            float x = w.X + dx, z = w.Y + dz;
+            float track = map.DistanceToTrack(x, z);
+            if (track < 9f || map.WaterDepthAt(x, z) > 0f) continue;
+            float score = map.SlopeAt(x, z) * 100f + MathF.Abs(track - 14f);
+            if (score < bestScore)
             {
-                float x = w.X + dx, z = w.Y + dz;
-                float track = map.DistanceToTrack(x, z);
-                if (track < 9f || map.WaterDepthAt(x, z) > 0f) continue;
-                float score = map.SlopeAt(x, z) * 100f + MathF.Abs(track - 14f);
-                if (score < bestScore)
-                {
-                    bestScore = score;
-                    best = new Vector2(x, z);
-                }
+                bestScore = score;
+                best = new Vector2(x, z);
             }
-            fires.Add(map.OnGround(best.X, best.Y));
         }
-        return fires;
+        return map.OnGround(best.X, best.Y);
     }
 
     private static List<WildlifeZone> PlaceZones(HuntingGroundMap map)

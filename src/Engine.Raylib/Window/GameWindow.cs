@@ -27,6 +27,7 @@ public sealed class GameWindow : IDisposable
     private KeyTouches? keys;
     private HelpOverlay? help;
     private bool open;
+    private Scene? lastDrawnScene;
 
     public GameWindow(Runtime runtime, WindowOptions options)
     {
@@ -114,6 +115,19 @@ public sealed class GameWindow : IDisposable
         runtime.Tick(dt);
         audio.Pump(runtime.GetSystem<AudioMixer>());
         FrameCount++;
+        NoteFirstFrameOfScene();
+    }
+
+    /// <summary>
+    /// Logs the first frame drawn of each scene (the start-up benchmark reads it as the moment the player
+    /// sees the scene); a reference test per frame, so steady frames stay free of allocation.
+    /// </summary>
+    private void NoteFirstFrameOfScene()
+    {
+        Scene scene = SceneManager.ActiveScene;
+        if (ReferenceEquals(scene, lastDrawnScene) || scene.BuildIndex < 0) return;
+        lastDrawnScene = scene;
+        Log.Info($"Window: first frame of scene {scene.BuildIndex} \"{scene.Name}\" drawn after {FrameCount} frames.");
     }
 
     private void DrawOverlay()

@@ -62,6 +62,15 @@ public sealed class Camera : Behaviour
         return d > 0f && d < FarClipPlane ? d : FarClipPlane;
     }
 
+    /// <summary>The farthest this camera draws anything of the layers it sees.</summary>
+    internal float LongestCullDistance()
+    {
+        float longest = 0f;
+        for (int layer = 0; layer < LayerCount; layer++)
+            if ((CullingMask & (1 << layer)) != 0) longest = MathF.Max(longest, CullDistanceOf(layer));
+        return longest;
+    }
+
     /// <summary>The first enabled camera tagged "MainCamera", or null.</summary>
     public static Camera? Main => Runtime.Current?.FindSystem<RenderWorld>()?.FindMainCamera();
 

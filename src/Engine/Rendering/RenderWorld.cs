@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Engine.Rendering;
 
 /// <summary>
@@ -18,6 +20,14 @@ public sealed class RenderWorld : EngineSystem
     private readonly List<Camera> visibilityCameras = new();
     private readonly List<Frustum> frusta = new();
     private readonly List<Renderer> changed = new();
+
+    // The static renderers sit in a tree rebuilt when the static set changes; the others are tested one by one.
+    private readonly StaticCullTree staticTree = new();
+    private readonly List<Renderer> loose = new();
+    private List<Renderer> staticSeen = new();
+    private List<Renderer> staticSeenBefore = new();
+    private int treeVersion = -1;
+    private int pass;
 
     internal readonly RenderSettingsState Settings = new();
 
@@ -46,14 +56,17 @@ public sealed class RenderWorld : EngineSystem
 
     internal void Add(Renderer r)
     {
+        if (r.worldIndex >= 0) return;
         AddIndexed(renderers, r, ref r.worldIndex);
         if (r.IsStatic) StaticVersion++;
+        else AddLoose(r);
     }
 
     internal void Remove(Renderer r)
     {
         if (r.worldIndex < 0) return;
         RemoveIndexed(renderers, r, ref r.worldIndex);
+        RemoveLoose(r);
         if (r.IsStatic) StaticVersion++;
         if (r.visible)
         {
@@ -137,10 +150,12 @@ public sealed class RenderWorld : EngineSystem
     {
         DeliverLeaving();
         PrepareCameras();
+        if (treeVersion != StaticVersion) RebuildTree();
+        pass++;
         changed.Clear();
-        for (int i = 0; i < renderers.Count; i++)
+        for (int i = 0; i < loose.Count; i++)
         {
-            Renderer r = renderers[i];
+            Renderer r = loose[i];
             bool seen = TestRenderer(r);
             if (seen != r.visible)
             {
@@ -148,8 +163,93 @@ public sealed class RenderWorld : EngineSystem
                 changed.Add(r);
             }
         }
+        FindStaticSeen();
         for (int i = 0; i < changed.Count; i++) Notify(changed[i], changed[i].visible);
         changed.Clear();
+    }
+
+    /// <summary>
+    /// Walks the static tree for each camera. The statics seen this pass are compared with those seen the last
+    /// one, so only those that came into view or left it are touched; each camera's list is put back into
+    /// registration order, as the backend draws it.
+    /// </summary>
+    private void FindStaticSeen()
+    {
+        (staticSeen, staticSeenBefore) = (staticSeenBefore, staticSeen);
+        staticSeen.Clear();
+        for (int i = 0; i < visibilityCameras.Count; i++)
+        {
+            Camera c = visibilityCameras[i];
+            int before = visibleByCamera[i].Count;
+            var visitor = new StaticVisitor { World = this, Camera = c, CameraIndex = i, Eye = c.Transform.Position };
+            staticTree.Walk(frusta[i], visitor.Eye, c.LongestCullDistance(), ref visitor);
+            if (visibleByCamera[i].Count > before) CollectionsMarshal.AsSpan(visibleByCamera[i]).Sort(RegistrationOrder);
+        }
+        for (int i = 0; i < staticSeen.Count; i++)
+        {
+            Renderer r = staticSeen[i];
+            if (r.visible) continue;
+            r.visible = true;
+            changed.Add(r);
+        }
+        for (int i = 0; i < staticSeenBefore.Count; i++)
+        {
+            Renderer r = staticSeenBefore[i];
+            if (r.seenPass == pass || !r.visible || r.worldIndex < 0) continue;
+            r.visible = false;
+            changed.Add(r);
+        }
+        staticSeenBefore.Clear();
+    }
+
+    private struct StaticVisitor : IStaticCullVisitor
+    {
+        public RenderWorld World;
+        public Camera Camera;
+        public int CameraIndex;
+        public Vector3 Eye;
+
+        public void Visit(Renderer r, in Bounds bounds)
+        {
+            if ((Camera.CullingMask & (1 << r.Layer)) == 0 || !r.IsActiveAndEnabled) return;
+            float limit = Camera.CullDistanceOf(r.Layer);
+            if (bounds.SqrDistance(Eye) > limit * limit || !World.frusta[CameraIndex].Intersects(bounds)) return;
+            World.visibleByCamera[CameraIndex].Add(r);
+            if (r.seenPass == World.pass) return;
+            r.seenPass = World.pass;
+            World.staticSeen.Add(r);
+        }
+    }
+
+    // A cached delegate: sorting through a comparer object would make a new delegate on every sort.
+    private static readonly Comparison<Renderer> RegistrationOrder = static (a, b) => a.worldIndex.CompareTo(b.worldIndex);
+
+    private void RebuildTree()
+    {
+        treeVersion = StaticVersion;
+        staticTree.Build(renderers);
+        for (int i = 0; i < loose.Count; i++) loose[i].cullIndex = -1;
+        loose.Clear();
+        for (int i = 0; i < renderers.Count; i++)
+            if (!renderers[i].IsStatic) AddLoose(renderers[i]);
+        // A static renderer that left the set while seen is told it is no longer visible by the usual comparison.
+    }
+
+    private void AddLoose(Renderer r)
+    {
+        if (r.cullIndex >= 0) return;
+        r.cullIndex = loose.Count;
+        loose.Add(r);
+    }
+
+    // Keeps the order of the rest, so callbacks come in registration order.
+    private void RemoveLoose(Renderer r)
+    {
+        int i = r.cullIndex;
+        if (i < 0) return;
+        r.cullIndex = -1;
+        loose.RemoveAt(i);
+        for (int k = i; k < loose.Count; k++) loose[k].cullIndex = k;
     }
 
     private void PrepareCameras()
@@ -217,6 +317,11 @@ public sealed class RenderWorld : EngineSystem
     {
         cameras.Clear();
         renderers.Clear();
+        loose.Clear();
+        staticSeen.Clear();
+        staticSeenBefore.Clear();
+        staticTree.Build(renderers);
+        treeVersion = -1;
         lights.Clear();
         particleSystems.Clear();
         leaving.Clear();

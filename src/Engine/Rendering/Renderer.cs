@@ -11,6 +11,8 @@ public abstract class Renderer : Behaviour
     [NonSerialized] private Material?[]? instanceMaterials;
     [NonSerialized] internal int worldIndex = -1;
     [NonSerialized] internal bool visible;
+    [NonSerialized] internal int cullIndex = -1;
+    [NonSerialized] internal int seenPass;
 
     /// <summary>The first material, shared with every renderer that uses it.</summary>
     public Material? SharedMaterial

@@ -32,6 +32,7 @@ public sealed partial class RigidBody
     [NonSerialized] internal Vector3 stepStartCenter;
     [NonSerialized] internal bool meshWarned;
     [NonSerialized] internal bool teleported;
+    [NonSerialized] internal int pairSearchStep = -1;
 
     /// <summary>Dynamic bodies are moved by the solver; kinematic ones only by code.</summary>
     internal bool IsDynamic => !isKinematic;

@@ -172,6 +172,26 @@ public sealed class TerrainCollider : Collider
         return false;
     }
 
+    /// <summary>
+    /// True when the box is more than <paramref name="margin"/> above every sample of the cells under it, so
+    /// nothing in it can touch the ground; most shapes of walking bodies (heads, backs) are, and this test reads
+    /// a handful of samples where the contact search would build and test triangles.
+    /// </summary>
+    private bool IsClearAbove(in Aabb box, float margin)
+    {
+        if (data is null) return true;
+        float floor = box.Min.Y - margin - origin.Y;
+        int x0 = Math.Max(0, (int)MathF.Floor((box.Min.X - margin - origin.X) / data.CellSizeX));
+        int x1 = Math.Min(data.SamplesX - 1, (int)MathF.Floor((box.Max.X + margin - origin.X) / data.CellSizeX) + 1);
+        int z0 = Math.Max(0, (int)MathF.Floor((box.Min.Z - margin - origin.Z) / data.CellSizeZ));
+        int z1 = Math.Min(data.SamplesZ - 1, (int)MathF.Floor((box.Max.Z + margin - origin.Z) / data.CellSizeZ) + 1);
+        if (x0 > x1 || z0 > z1) return false;
+        for (int iz = z0; iz <= z1; iz++)
+            for (int ix = x0; ix <= x1; ix++)
+                if (data.GetSample(ix, iz) >= floor) return false;
+        return true;
+    }
+
     internal override void CollectTriangles(in Aabb box, TriangleList output)
     {
         if (data is null || !box.Overlaps(bounds)) return;
@@ -207,7 +227,7 @@ public sealed class TerrainCollider : Collider
 
     internal override void ContactsWith(in WorldShape convex, float margin, ContactBuffer output)
     {
-        if (data is null) return;
+        if (data is null || IsClearAbove(convex.Bounds(), margin)) return;
         if (convex.Kind != ShapeKind.Box)
         {
             base.ContactsWith(convex, margin, output);

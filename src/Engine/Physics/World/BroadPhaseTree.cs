@@ -11,6 +11,12 @@ namespace Engine.Physics;
 internal sealed class BroadPhaseTree
 {
     public const float Margin = 0.1f;
+
+    /// <summary>How many times its last displacement a moved box is lengthened the way it moves.</summary>
+    public const float Lead = 10f;
+
+    /// <summary>The longest lead: a teleported collider must not leave a box across half the world behind it.</summary>
+    public const float MaxLead = 2f;
     private const int Null = -1;
 
     // What a walk reads, in 32 bytes: two nodes share a cache line, and a walk through a large tree touches
@@ -80,6 +86,7 @@ internal sealed class BroadPhaseTree
         freeList = id;
     }
 
+
     public Aabb FatBox(int proxy) => nodes[proxy].Box;
 
     public int Add(Collider collider, in Aabb box)
@@ -106,7 +113,9 @@ internal sealed class BroadPhaseTree
         RemoveLeaf(proxy);
         Aabb fat = box.Inflated(Margin);
         // Lengthen the box the way the collider moves, so a steady mover refits rarely.
-        Vector3 d = displacement * 2f;
+        Vector3 d = displacement * Lead;
+        float length = d.Length();
+        if (length > MaxLead) d *= MaxLead / length;
         fat.Min += Vector3.Min(d, Vector3.Zero);
         fat.Max += Vector3.Max(d, Vector3.Zero);
         nodes[proxy].Box = fat;

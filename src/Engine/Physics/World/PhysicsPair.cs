@@ -18,6 +18,11 @@ internal sealed class PhysicsPair
     public readonly ManifoldPoint[] Points = new ManifoldPoint[ContactBuffer.Capacity];
     public readonly ContactState[] State = new ContactState[ContactBuffer.Capacity];
     public float Friction;
+
+    // Last step's points while the new ones are matched against them; the world steps on one thread.
+    private static readonly ContactState[] oldState = new ContactState[ContactBuffer.Capacity];
+    private static readonly ManifoldPoint[] oldPoints = new ManifoldPoint[ContactBuffer.Capacity];
+
     public float Bounciness;
     public Vector3 RelativeVelocity;
     public Vector3 Impulse;
@@ -35,14 +40,10 @@ internal sealed class PhysicsPair
     /// <summary>Takes this step's points, carrying over the impulses of the points that were there last step.</summary>
     public void UpdateManifold(ContactBuffer found)
     {
-        Span<ContactState> old = stackalloc ContactState[ContactBuffer.Capacity];
-        Span<ManifoldPoint> oldPoints = stackalloc ManifoldPoint[ContactBuffer.Capacity];
+        ContactState[] old = oldState;
         int oldCount = PointCount;
-        for (int i = 0; i < oldCount; i++)
-        {
-            old[i] = State[i];
-            oldPoints[i] = Points[i];
-        }
+        Array.Copy(State, old, oldCount);
+        Array.Copy(Points, oldPoints, oldCount);
         PointCount = found.Count;
         for (int i = 0; i < found.Count; i++)
         {

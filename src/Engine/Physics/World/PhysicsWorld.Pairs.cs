@@ -38,12 +38,62 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < movers.Count; i++)
         {
             Collider m = movers[i];
-            Aabb query = m.bounds.Inflated(SpeculativeMargin + Speed(m.body) * dt);
-            if (m.hasSweep) query = Aabb.Union(query, Aabb.FromSphere(m.sweepFrom, m.shape.BoundingRadius));
+            RigidBody? body = m.body;
+            if (body is not null && body.colliders.Count > 1)
+            {
+                if (body.pairSearchStep == step) continue;
+                body.pairSearchStep = step;
+                FindPairsOfBody(body, dt);
+                continue;
+            }
             candidates.Clear();
             var collector = new CandidateCollector { Found = candidates };
-            Tree.Query(query, ref collector);
+            Tree.Query(PairQuery(m, dt), ref collector);
             for (int k = 0; k < candidates.Count; k++) ConsiderPair(m, candidates[k], dt);
+        }
+    }
+
+    private static Aabb PairQuery(Collider m, float dt)
+    {
+        Aabb query = m.bounds.Inflated(SpeculativeMargin + Speed(m.body) * dt);
+        if (m.hasSweep) query = Aabb.Union(query, Aabb.FromSphere(m.sweepFrom, m.shape.BoundingRadius));
+        return query;
+    }
+
+    /// <summary>
+    /// A body of several colliders (an animal's feet, body and hit zones) asks the broad phase once for the space
+    /// round all of them; each collider then takes the candidates that the tree would have given it alone, in the
+    /// same order. Its colliders sit close together, so this walks the tree once where it walked it for each.
+    /// </summary>
+    private void FindPairsOfBody(RigidBody body, float dt)
+    {
+        List<Collider> own = body.colliders;
+        Aabb all = default;
+        bool any = false;
+        for (int j = 0; j < own.Count; j++)
+        {
+            Collider c = own[j];
+            if (c.moverIndex < 0 || c.world != this) continue;
+            Aabb q = PairQuery(c, dt);
+            all = any ? Aabb.Union(all, q) : q;
+            any = true;
+        }
+        if (!any) return;
+        candidates.Clear();
+        var collector = new CandidateCollector { Found = candidates };
+        Tree.Query(all, ref collector);
+        for (int j = 0; j < own.Count; j++)
+        {
+            Collider m = own[j];
+            if (m.moverIndex < 0 || m.world != this) continue;
+            Aabb q = PairQuery(m, dt);
+            for (int k = 0; k < candidates.Count; k++)
+            {
+                Collider c = candidates[k];
+                // Its own colliders are never a pair; skipping them before the box test saves most of the work.
+                if (ReferenceEquals(c.body, body) || !Tree.FatBox(c.proxy).Overlaps(q)) continue;
+                ConsiderPair(m, c, dt);
+            }
         }
     }
 

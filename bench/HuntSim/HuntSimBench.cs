@@ -1,0 +1,178 @@
+using System;
+using System.Collections.Generic;
+using System.Linq;
+using System.Numerics;
+using System.Diagnostics;
+using System.Globalization;
+using Content.Boot;
+using Content.Menu;
+using Content.Scenes;
+using Engine;
+using Engine.Testing;
+using Game;
+
+namespace Bench.HuntSim;
+
+/// <summary>
+/// The hunt run headless as fast as it goes: the real hunting ground with its own population, three times it and
+/// ten times it, for a minute of game time at a 60 Hz frame and a 50 Hz physics step, with the hunter walking a
+/// loop and firing on a script. Reports game seconds per wall second, the bytes the main thread allocated per
+/// frame after the first seconds, collections, and how the frame's cost grows with the number of animals.
+/// </summary>
+public static class HuntSimBench
+{
+    private const float FrameStep = 1f / 60f;
+    private const float PhysicsStep = 1f / 50f;
+    private const int Frames = 60 * 60;
+    private const int WarmFrames = 5 * 60;
+
+    public static int Run(string[] args)
+    {
+        int[] factors = args.Length > 1 ? args[1..].Select(a => int.Parse(a, CultureInfo.InvariantCulture)).ToArray() : new[] { 1, 3, 10 };
+        Console.WriteLine("Hunt simulation: 60 game seconds at 60 Hz frames and 50 Hz physics, the hunter walking and firing.");
+        Console.WriteLine("Warm-up run (population x1, 10 s) to compile the code paths first; not reported.");
+        Simulate(1, 600, quiet: true);
+
+        var results = new List<HuntSimResult>();
+        foreach (int factor in factors) results.Add(Simulate(factor, Frames, quiet: false));
+        Report(results);
+        return 0;
+    }
+
+    private static HuntSimResult Simulate(int factor, int frames, bool quiet)
+    {
+        using var host = new TestHost(FrameStep);
+        Time.FixedDeltaTime = PhysicsStep;
+        host.Input.SetScreen(1280, 720);
+        GameStart.Prepare();
+        Engine.Random.InitState(1234);
+        host.LoadScene(ContentScenes.Boot);
+        host.RunUntil("the title is up", () => SceneManager.ActiveScene.Name == MenuSceneBuilder.SceneName, 60);
+        host.LoadScene(ContentScenes.Hunt);
+        host.Step(2);
+        int animals = Populate(factor);
+        host.Step(2);
+
+        int shots = 0, hits = 0;
+        GlobalEvents.GlobalDelegate<GunBehaviour, Vector3> onShoot = (_, _) => shots++;
+        GlobalEvents.GlobalDelegate<Animal, Bullet> onHit = (_, _) => hits++;
+        GlobalEvents.onShoot += onShoot;
+        GlobalEvents.onAnimalHit += onHit;
+
+        if (Environment.GetEnvironmentVariable("HUNT_DIAG") == "1") Diagnose();
+        var script = new HunterScript(host.Input);
+        PlayerController hunter = Engine.Object.FindObjectOfType<PlayerController>()!;
+        Vector3 start = hunter.Transform.Position;
+        float walked = 0f;
+        Vector3 last = start;
+
+        var frameTicks = new long[frames];
+        long bytesAtWarm = 0, totalBytesAtWarm = 0;
+        int gen0AtWarm = 0, gen1AtWarm = 0, gen2AtWarm = 0;
+        int gen0 = GC.CollectionCount(0), gen1 = GC.CollectionCount(1), gen2 = GC.CollectionCount(2);
+        var clock = Stopwatch.StartNew();
+        for (int i = 0; i < frames; i++)
+        {
+            if (i == WarmFrames)
+            {
+                bytesAtWarm = GC.GetAllocatedBytesForCurrentThread();
+                totalBytesAtWarm = GC.GetTotalAllocatedBytes(precise: false);
+                gen0AtWarm = GC.CollectionCount(0);
+                gen1AtWarm = GC.CollectionCount(1);
+                gen2AtWarm = GC.CollectionCount(2);
+            }
+            long before = Stopwatch.GetTimestamp();
+            script.BeforeFrame();
+            host.Step();
+            frameTicks[i] = Stopwatch.GetTimestamp() - before;
+            Vector3 now = hunter.Transform.Position;
+            walked += Vector3.Distance(now with { Y = 0f }, last with { Y = 0f });
+            last = now;
+        }
+        clock.Stop();
+        long steadyBytes = GC.GetAllocatedBytesForCurrentThread() - bytesAtWarm;
+        long steadyTotalBytes = GC.GetTotalAllocatedBytes(precise: false) - totalBytesAtWarm;
+        GlobalEvents.onShoot -= onShoot;
+        GlobalEvents.onAnimalHit -= onHit;
+
+        int errors = host.Log.Errors.Count;
+        if (!quiet && errors > 0) Console.WriteLine($"  x{factor}: {errors} errors were logged, the first: {host.Log.Errors[0].Message}");
+        int steadyFrames = Math.Max(1, frames - WarmFrames);
+        return new HuntSimResult
+        {
+            Factor = factor,
+            Animals = animals,
+            AnimalsAtEnd = Engine.Object.FindObjectsOfType<Animal>().Length,
+            GameSecondsPerWallSecond = frames * FrameStep / clock.Elapsed.TotalSeconds,
+            SteadyGameSecondsPerWallSecond = steadyFrames * FrameStep / (Sum(frameTicks, WarmFrames, frames) / (double)Stopwatch.Frequency),
+            MedianFrameMs = Percentile(frameTicks, WarmFrames, frames, 0.5),
+            P99FrameMs = Percentile(frameTicks, WarmFrames, frames, 0.99),
+            MainBytesPerFrame = steadyBytes / (double)steadyFrames,
+            AllBytesPerFrame = steadyTotalBytes / (double)steadyFrames,
+            Gen0 = GC.CollectionCount(0) - gen0,
+            Gen1 = GC.CollectionCount(1) - gen1,
+            Gen2 = GC.CollectionCount(2) - gen2,
+            SteadyCollections = (GC.CollectionCount(0) - gen0AtWarm) + (GC.CollectionCount(1) - gen1AtWarm) + (GC.CollectionCount(2) - gen2AtWarm),
+            Shots = shots,
+            Hits = hits,
+            WalkedMetres = walked,
+            Errors = errors,
+        };
+    }
+
+    /// <summary>
+    /// Multiplies every spawner's population: the scene's own spawn at its start, then the extra animals at once,
+    /// and the spawner keeps the larger number when it refills.
+    /// </summary>
+    private static int Populate(int factor)
+    {
+        foreach (AnimalSpawner spawner in Engine.Object.FindObjectsOfType<AnimalSpawner>())
+        {
+            int own = spawner.maxSceneCount;
+            spawner.maxSceneCount = own * factor;
+            for (int i = own; i < spawner.maxSceneCount; i++) spawner.Spawn();
+        }
+        return Engine.Object.FindObjectsOfType<Animal>().Length;
+    }
+
+    private static void Diagnose()
+    {
+        var bodies = Engine.Object.FindObjectsOfType<Engine.Physics.RigidBody>();
+        Console.WriteLine($"bodies {bodies.Length}, kinematic {bodies.Count(b => b.IsKinematic)}, by name: " + string.Join(", ", bodies.GroupBy(b => b.GameObject.Name).Select(g => g.Key + " " + g.Count()).Take(12)));
+        var colliders = Engine.Object.FindObjectsOfType<Engine.Physics.Collider>();
+        Console.WriteLine($"colliders {colliders.Length}, with body {colliders.Count(c => c.AttachedRigidBody != null)}, by layer: " + string.Join(", ", colliders.GroupBy(c => LayerMask.LayerToName(c.GameObject.Layer)).Select(g => g.Key + " " + g.Count())));
+        var renderers = Engine.Object.FindObjectsOfType<Engine.Rendering.Renderer>();
+        Console.WriteLine($"renderers {renderers.Length}, static {renderers.Count(r => r.GameObject.IsStatic)}, skinned {renderers.Count(r => r is Engine.Rendering.SkinnedMeshRenderer)}");
+    }
+
+    private static double Sum(long[] ticks, int from, int to)
+    {
+        double sum = 0;
+        for (int i = from; i < to; i++) sum += ticks[i];
+        return sum;
+    }
+
+    private static double Percentile(long[] ticks, int from, int to, double p)
+    {
+        long[] part = ticks[from..to];
+        Array.Sort(part);
+        return part[Math.Min(part.Length - 1, (int)(p * part.Length))] * 1000.0 / Stopwatch.Frequency;
+    }
+
+    private static void Report(List<HuntSimResult> results)
+    {
+        Console.WriteLine();
+        Console.WriteLine("pop  animals  game s/wall s  steady  median ms  p99 ms  ms/frame/animal  growth  main B/frame  all B/frame  GCs (0/1/2)  steady GCs  shots  hits  walked m");
+        HuntSimResult first = results[0];
+        double firstCost = 1000.0 / 60.0 / first.SteadyGameSecondsPerWallSecond;
+        foreach (HuntSimResult r in results)
+        {
+            double cost = 1000.0 / 60.0 / r.SteadyGameSecondsPerWallSecond;
+            // Growth against the animals: 1.0 is linear, below 1 is better than linear.
+            double growth = (cost / firstCost) / ((double)r.Animals / first.Animals);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"x{r.Factor,-3} {r.Animals,7}  {r.GameSecondsPerWallSecond,13:0.0}  {r.SteadyGameSecondsPerWallSecond,6:0.0}  {r.MedianFrameMs,9:0.000}  {r.P99FrameMs,6:0.00}  {cost / r.Animals,14:0.0000}  {growth,6:0.00}  {r.MainBytesPerFrame,12:0.0}  {r.AllBytesPerFrame,11:0.0}  {r.Gen0,4}/{r.Gen1}/{r.Gen2,-4}  {r.SteadyCollections,10}  {r.Shots,5}  {r.Hits,4}  {r.WalkedMetres,8:0}"));
+        }
+        Console.WriteLine("Aims: x1 at 20 or more game s per wall s, x10 at 3 or more, 0 bytes per frame after the first 5 s, growth 1.0 or less.");
+    }
+}

@@ -1,0 +1,23 @@
+namespace Bench.HuntSim;
+
+/// <summary>The figures of one population's run.</summary>
+public sealed class HuntSimResult
+{
+    public int Factor { get; init; }
+    public int Animals { get; init; }
+    public int AnimalsAtEnd { get; init; }
+    public double GameSecondsPerWallSecond { get; init; }
+    public double SteadyGameSecondsPerWallSecond { get; init; }
+    public double MedianFrameMs { get; init; }
+    public double P99FrameMs { get; init; }
+    public double MainBytesPerFrame { get; init; }
+    public double AllBytesPerFrame { get; init; }
+    public int Gen0 { get; init; }
+    public int Gen1 { get; init; }
+    public int Gen2 { get; init; }
+    public int SteadyCollections { get; init; }
+    public int Shots { get; init; }
+    public int Hits { get; init; }
+    public float WalkedMetres { get; init; }
+    public int Errors { get; init; }
+}
