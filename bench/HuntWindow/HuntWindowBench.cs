@@ -16,6 +16,7 @@ namespace Bench.HuntWindow;
 /// against <see cref="HuntBareLoop"/> drawing the meshes the engine drew from that view in the same window and
 /// process. 1280x720, no vsync or frame cap, a fixed game step of 1/60 s; warm-up, then short alternating blocks.
 /// Run under a virtual screen: xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench -- hunt-window
+/// An optional second argument names a folder where a screenshot of each view is saved (outside the timed frames).
 /// </summary>
 public static class HuntWindowBench
 {
