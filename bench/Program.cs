@@ -14,12 +14,14 @@ public static class Program
                 return Render.RenderBench.Run();
             case "hunt":
                 return HuntSim.HuntSimBench.Run(args);
+            case "hunt-window":
+                return HuntWindow.HuntWindowBench.Run(args);
             case "startup":
                 return Startup.StartupBench.Run(args);
             case Startup.BareWindow.Mode:
                 return Startup.BareWindow.Run();
             default:
-                System.Console.WriteLine("Benchmarks: physics, render, hunt, startup");
+                System.Console.WriteLine("Benchmarks: physics, render, hunt, hunt-window, startup");
                 return 0;
         }
     }

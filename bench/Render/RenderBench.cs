@@ -1,5 +1,4 @@
 using System;
-using System.Diagnostics;
 using Engine;
 using Engine.Raylib.Rendering;
 using Engine.Raylib.Window;
@@ -48,29 +47,9 @@ public static class RenderBench
 
     private static void Measure(GameWindow window, BareRaylibLoop bare)
     {
-        var ours = new FrameTimes(Blocks * FramesPerBlock);
-        var baseline = new FrameTimes(Blocks * FramesPerBlock);
         float bareTime = 0f;
-        for (int i = 0; i < WarmUpFrames; i++) window.Step(FrameStep);
-        for (int i = 0; i < WarmUpFrames; i++) bare.DrawFrame(bareTime += FrameStep);
-        long allocated = 0;
-        for (int block = 0; block < Blocks; block++)
-        {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            for (int i = 0; i < FramesPerBlock; i++)
-            {
-                long start = Stopwatch.GetTimestamp();
-                window.Step(FrameStep);
-                ours.Add(start, Stopwatch.GetTimestamp());
-            }
-            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
-            for (int i = 0; i < FramesPerBlock; i++)
-            {
-                long start = Stopwatch.GetTimestamp();
-                bare.DrawFrame(bareTime += FrameStep);
-                baseline.Add(start, Stopwatch.GetTimestamp());
-            }
-        }
+        var blocks = new AlternatingBlocks(WarmUpFrames, Blocks, FramesPerBlock);
+        (FrameTimes ours, FrameTimes baseline, double bytesPerFrame) = blocks.Run(() => window.Step(FrameStep), () => bare.DrawFrame(bareTime += FrameStep));
         SceneRenderer renderer = window.Renderer;
         Console.WriteLine($"Render benchmark at {GetRenderWidth()}x{GetRenderHeight()}: {RenderBenchScene.StaticCount} static and {RenderBenchScene.MovingCount} moving renderers, " +
             $"{Blocks} alternating blocks of {FramesPerBlock} frames after {WarmUpFrames} warm-up frames each.");
@@ -79,6 +58,6 @@ public static class RenderBench
         Console.WriteLine($"engine    {ours.Median,9:F2}  {ours.P99,6:F2}  {1000.0 / ours.Median,12:F1}");
         Console.WriteLine($"bare      {baseline.Median,9:F2}  {baseline.P99,6:F2}  {1000.0 / baseline.Median,12:F1}");
         Console.WriteLine($"ratio     {ours.Median / baseline.Median,9:F2}  {ours.P99 / baseline.P99,6:F2}   (engine / bare; the aim is 1.3 or less)");
-        Console.WriteLine($"engine main-thread bytes per frame: {allocated / (double)(Blocks * FramesPerBlock):F1}");
+        Console.WriteLine($"engine main-thread bytes per frame: {bytesPerFrame:F1}");
     }
 }

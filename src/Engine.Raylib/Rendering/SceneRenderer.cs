@@ -38,6 +38,12 @@ public sealed class SceneRenderer : IFrameRenderer, IDisposable
     /// <summary>Draw calls of the last frame, for diagnostics.</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>
+    /// Called for each camera drawn, after its meshes, with the camera, its view-projection and the meshes it drew
+    /// in the order drawn (valid only during the call); for benchmarks and tests that replay or check a frame.
+    /// </summary>
+    internal Action<Camera, Matrix4x4, IReadOnlyList<DrawItem>>? CameraDrawn { get; set; }
+
     /// <summary>Static batches in use.</summary>
     public int StaticBatchCount => batcher.Batches.Count;
 
@@ -105,6 +111,7 @@ public sealed class SceneRenderer : IFrameRenderer, IDisposable
         var frustum = Frustum.FromViewProjection(viewProj);
         CollectItems(world, cam, frustum);
         DrawItems();
+        CameraDrawn?.Invoke(cam, viewProj, items);
         ParticleDrawer.Draw(world, cam, frustum, textures);
         RL.Rlgl.DrawRenderBatchActive();
         RL.Rlgl.SetCullFace(1);
