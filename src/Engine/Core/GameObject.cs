@@ -115,10 +115,17 @@ public sealed class GameObject : Object
         return component;
     }
 
+    /// <summary>Behaviours on this object that handle trigger callbacks, enabled or not; physics skips trigger pairs nobody hears.</summary>
+    internal int triggerListeners;
+
+    internal static bool ListensToTriggers(Component c) =>
+        c is Behaviour b && (b.TypeInfo.HasTriggerEnter || b.TypeInfo.HasTriggerStay || b.TypeInfo.HasTriggerExit);
+
     internal void Attach(Component component)
     {
         component.owner = this;
         components.Add(component);
+        if (ListensToTriggers(component)) triggerListeners++;
         if (activeInHierarchy) Lifecycle.Activate(this, component);
     }
 
@@ -133,7 +140,10 @@ public sealed class GameObject : Object
         old.destroyed = true;
     }
 
-    internal void Detach(Component component) => components.Remove(component);
+    internal void Detach(Component component)
+    {
+        if (components.Remove(component) && ListensToTriggers(component)) triggerListeners--;
+    }
 
     public T? GetComponent<T>() where T : class
     {

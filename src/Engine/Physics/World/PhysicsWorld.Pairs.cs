@@ -157,6 +157,9 @@ public sealed partial class PhysicsWorld
         if (!LayersCollide(m.Layer, c.Layer)) return;
         if (m.IsTrigger || c.IsTrigger)
         {
+            // Trigger callbacks go to the two colliders' objects and their bodies' objects; when no behaviour
+            // there handles one (an animal's limb brushing the ground), the overlap is of no use to anyone.
+            if (!HeardByAnyone(m) && !HeardByAnyone(c)) return;
             if (Overlap(m, c)) Keep(key, m, c, true);
             return;
         }
@@ -194,6 +197,14 @@ public sealed partial class PhysicsWorld
             Vector3 n = pair.Points[0].Normal;
             if (fresh || Vector3.Dot(v, n) < Vector3.Dot(pair.RelativeVelocity, n)) pair.RelativeVelocity = v;
         }
+    }
+
+    private static bool HeardByAnyone(Collider c)
+    {
+        GameObject? own = c.GameObjectOrNull;
+        if (own is not null && own.triggerListeners > 0) return true;
+        GameObject? bodyObject = c.body is not null ? c.body.GameObjectOrNull : null;
+        return bodyObject is not null && bodyObject.triggerListeners > 0;
     }
 
     private static bool AwakeDynamic(RigidBody? b) => b is not null && b.IsAwakeDynamic;

@@ -1,0 +1,102 @@
+namespace Engine.Tests.Physics;
+
+using Physics = Engine.Physics.Physics;
+
+/// <summary>
+/// What the pair search may leave out when a crowd moves: trigger overlaps nobody hears, and the searches of
+/// movers that stand still; and what it must still find: a listener added later, scenery set down by a still
+/// mover, a body's hit zones sharing one broad-phase leaf.
+/// </summary>
+public sealed class CrowdPairTests : IDisposable
+{
+    private readonly TestHost host = new(0.02f);
+
+    public CrowdPairTests() => EventRecorder.Journal.Clear();
+
+    public void Dispose() => host.Dispose();
+
+    private static PhysicsWorld World => Runtime.Current!.GetSystem<PhysicsWorld>();
+
+    /// <summary>A kinematic "animal": a solid body ball and a trigger "leg" on a child, like the game's hit zones.</summary>
+    private static (RigidBody Body, SphereCollider Leg) Animal(Vector3 at, string name)
+    {
+        SphereCollider bodyBall = Build.Sphere(at, 0.4f, name);
+        RigidBody body = Build.Body(bodyBall);
+        body.IsKinematic = true;
+        var leg = new GameObject(name + " leg");
+        leg.Transform.SetParent(bodyBall.Transform, false);
+        leg.Transform.LocalPosition = new Vector3(0f, -0.5f, 0f);
+        SphereCollider legBall = leg.AddComponent<SphereCollider>();
+        legBall.Radius = 0.2f;
+        legBall.IsTrigger = true;
+        return (body, legBall);
+    }
+
+    [Fact]
+    public void TriggerOverlapThatNoBehaviourHandlesMakesNoPairUntilOneListens()
+    {
+        BoxCollider ground = Build.Box(new Vector3(0f, -0.5f, 0f), new Vector3(20f, 1f, 20f), null, "ground");
+        (_, SphereCollider leg) = Animal(new Vector3(0f, 0.6f, 0f), "deer");
+        host.Step(3);
+        Assert.Equal(0, World.PairCount);
+        EventRecorder.On(ground, "ground");
+        host.Step(2);
+        Assert.Equal(1, EventRecorder.Count("ground:TriggerEnter:deer leg"));
+        Assert.True(EventRecorder.Count("ground:TriggerStay:deer leg") >= 1);
+        Assert.Equal(1, World.PairCount);
+        _ = leg;
+    }
+
+    [Fact]
+    public void StillMoverKeepsItsOverlapAndLeavesWhenItMoves()
+    {
+        BoxCollider pool = Build.Box(new Vector3(0f, 0f, 0f), new Vector3(4f, 4f, 4f), null, "pool");
+        pool.IsTrigger = true;
+        EventRecorder.On(pool, "pool");
+        (RigidBody body, _) = Animal(new Vector3(0f, 0.5f, 0f), "deer");
+        host.Step(20);
+        Assert.Equal(1, EventRecorder.Count("pool:TriggerEnter:deer"));
+        Assert.Equal(0, EventRecorder.Count("pool:TriggerExit:deer"));
+        Assert.True(EventRecorder.Count("pool:TriggerStay:deer") >= 18, "a still mover's overlap went on being reported");
+        body.Transform.Position = new Vector3(10f, 0.5f, 0f);
+        host.Step(2);
+        Assert.Equal(1, EventRecorder.Count("pool:TriggerExit:deer"));
+    }
+
+    [Fact]
+    public void SceneryPutUnderAStillMoverIsFound()
+    {
+        Animal(new Vector3(3f, 0.5f, 3f), "boar");
+        host.Step(10);
+        BoxCollider trap = Build.Box(new Vector3(3f, 0.2f, 3f), new Vector3(1f, 1f, 1f), null, "trap");
+        trap.IsTrigger = true;
+        EventRecorder.On(trap, "trap");
+        host.Step(2);
+        Assert.Equal(1, EventRecorder.Count("trap:TriggerEnter:boar"));
+    }
+
+    [Fact]
+    public void RaysAndOverlapsFindEachMemberOfABodyAndTheGroupFollowsItsMembers()
+    {
+        var herd = new List<(RigidBody Body, SphereCollider Leg)>();
+        for (int i = 0; i < 30; i++) herd.Add(Animal(new Vector3(i * 3f, 1f, 0f), "a" + i));
+        host.Step(2);
+        var buffer = new Collider[8];
+        for (int i = 0; i < herd.Count; i += 7)
+        {
+            (RigidBody body, SphereCollider leg) = herd[i];
+            Assert.True(Physics.Raycast(new Vector3(i * 3f, 1f, -5f), Vector3.UnitZ, out RaycastHit hit, 10f));
+            Assert.Same(body.GetComponent<SphereCollider>(), hit.Collider);
+            int n = Physics.OverlapSphereNonAlloc(leg.Transform.Position, 0.1f, buffer, ~0, QueryTriggerInteraction.Collide);
+            Assert.Contains(leg, buffer.Take(n));
+            // Walked far off, the body and its leg are found where they went and nowhere near where they were.
+            body.Transform.Position = new Vector3(i * 3f, 1f, 50f);
+            host.Step();
+            Assert.False(Physics.Raycast(new Vector3(i * 3f, 1f, -5f), Vector3.UnitZ, out _, 10f));
+            Assert.True(Physics.Raycast(new Vector3(i * 3f, 1f, 45f), Vector3.UnitZ, out hit, 10f));
+            Assert.Same(body.GetComponent<SphereCollider>(), hit.Collider);
+            n = Physics.OverlapSphereNonAlloc(leg.Transform.Position, 0.1f, buffer, ~0, QueryTriggerInteraction.Collide);
+            Assert.Contains(leg, buffer.Take(n));
+        }
+    }
+}
