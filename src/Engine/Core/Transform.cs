@@ -340,6 +340,9 @@ public class Transform : Component
     /// <summary>The moving colliders on this object that physics must hear of when it moves.</summary>
     [NonSerialized] internal int physicsWatchers;
 
+    /// <summary>The moving collider on this object when there is exactly one (the usual case), so physics finds it at once.</summary>
+    [NonSerialized] internal Physics.Collider? physicsWatcher;
+
     internal void MarkDirty()
     {
         WorldChanges++;

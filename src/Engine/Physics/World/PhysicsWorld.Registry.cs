@@ -141,11 +141,21 @@ public sealed partial class PhysicsWorld
             c.moverIndex = movers.Count;
             movers.Add(c);
             c.stepCenter = c.shape.Center;
-            c.Transform.physicsWatchers++;
+            Transform t = c.Transform;
+            t.physicsWatchers++;
+            t.physicsWatcher = t.physicsWatchers == 1 ? c : null;
             QueueMove(c);
             return;
         }
-        c.Transform.physicsWatchers--;
+        Transform own = c.Transform;
+        own.physicsWatchers--;
+        own.physicsWatcher = null;
+        if (own.physicsWatchers == 1)
+        {
+            // The one left is found once here rather than on every move.
+            foreach (Component k in own.GameObject.components)
+                if (k is Collider other && other.moverIndex >= 0 && !ReferenceEquals(other, c)) own.physicsWatcher = other;
+        }
         int i = c.moverIndex;
         Collider last = movers[^1];
         movers[i] = last;

@@ -173,6 +173,11 @@ public sealed partial class PhysicsWorld : EngineSystem
     /// <summary>A transform with moving colliders changed: they are placed again before the next query or step.</summary>
     internal static void NoteMoved(Transform t)
     {
+        if (t.physicsWatcher is { } only)
+        {
+            only.world?.QueueMove(only);
+            return;
+        }
         GameObject? go = t.GameObjectOrNull;
         if (go is null) return;
         List<Component> list = go.components;
