@@ -97,14 +97,17 @@ public static class Program
     }
 
     /// <summary>
-    /// Starts what is plain data and takes long on worker threads at once: every sound, and the hunting ground
-    /// unless the command line asks for a scene without it. The main thread picks both up when it needs them.
+    /// Starts what is plain data and takes long on worker threads at once: every sound, the hunting ground and
+    /// the animals' meshes, clips and coats, unless the command line asks for a scene without them. The main
+    /// thread picks each up when it needs it.
     /// </summary>
     private static void StartBackgroundWork(CommandLine options)
     {
         Content.Audio.GameSounds.BeginSynthesis();
         bool groundWanted = !options.Showcase && options.Scene is not (Content.Scenes.ContentScenes.AnimalGallery or Content.Scenes.ContentScenes.GearShowroom);
         if (groundWanted) Content.Hunt.HuntGroundAssets.BeginPreparing();
+        bool animalsWanted = !options.Showcase && options.Scene is not Content.Scenes.ContentScenes.GearShowroom;
+        if (animalsWanted) Content.Animals.AnimalTemplates.BeginPreparing();
     }
 
     /// <summary>The boot scene, unless the command line asks for the showcase or a scene of its own.</summary>
