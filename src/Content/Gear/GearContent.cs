@@ -1,3 +1,4 @@
+using System.Threading.Tasks;
 using Content.Audio;
 
 namespace Content.Gear;
@@ -16,6 +17,28 @@ public static class GearContent
     private static bool registered;
 
     static GearContent() => StaticState.OnReset(() => registered = false);
+
+    /// <summary>
+    /// Starts painting the rifles' skins, metal finishes and scope pictures on worker threads, so that
+    /// <see cref="Register"/> finds their pixels ready (or waits for the ones still being painted). Plain data:
+    /// any thread may call it, and calling it again paints nothing twice.
+    /// </summary>
+    public static void BeginPreparing()
+    {
+        for (int i = 0; i < RifleDesigns.All.Length; i++)
+        {
+            RifleDesign d = RifleDesigns.All[i];
+            int seed = SkinSeed + (i * 101);
+            for (int j = 0; j < d.Skins.Length; j++)
+            {
+                RifleSkinDesign skin = d.Skins[j];
+                int skinSeed = RifleTemplates.SkinSeedOf(seed, j);
+                Task.Run(() => GearTextures.SkinPixels(skin, skinSeed));
+                if (skin.Metal is { } metal) Task.Run(() => GearTextures.MetalPixels(metal, RifleTemplates.MetalSeedOf(seed, j)));
+            }
+            Task.Run(() => GearTextures.ReticlePixels(d.Key));
+        }
+    }
 
     /// <summary>
     /// Registers everything once. Calling again does nothing, unless the resources were reset since (a new test
