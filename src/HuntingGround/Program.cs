@@ -97,12 +97,13 @@ public static class Program
     }
 
     /// <summary>
-    /// Starts what is plain data and takes long on worker threads at once: every sound, the hunting ground, the
+    /// Starts what is plain data and takes long on worker threads at once: the settings files, every sound, the hunting ground, the
     /// rifles' textures and the animals' meshes, clips and coats (the ground and animals unless the command line
     /// asks for a scene without them), in the order the main thread comes to need them; it picks each up then.
     /// </summary>
     private static void StartBackgroundWork(CommandLine options)
     {
+        Content.Boot.GameStart.BeginPreloading();
         Content.Audio.GameSounds.BeginSynthesis();
         bool groundWanted = !options.Showcase && options.Scene is not (Content.Scenes.ContentScenes.AnimalGallery or Content.Scenes.ContentScenes.GearShowroom);
         if (groundWanted) Content.Hunt.HuntGroundAssets.BeginPreparing();

@@ -1,3 +1,4 @@
+using System.Threading.Tasks;
 using Content.Audio;
 using Content.Gear;
 using Content.Scenes;
@@ -11,6 +12,21 @@ namespace Content.Boot;
 /// </summary>
 public static class GameStart
 {
+    /// <summary>
+    /// Reads the settings the first scenes ask for on a worker thread, so that the first reader finds them parsed
+    /// (the first parse pays for the reader's start-up too). The same files and the same instances as reading
+    /// them on first use; problems are logged by the reader as they would be then.
+    /// </summary>
+    public static void BeginPreloading()
+    {
+        Task.Run(() =>
+        {
+            Resources.Load<Game.LocalizationSettings>(Game.LocalizationSettings.SETTINGS_FILENAME);
+            Resources.Load<Game.HuntingGunsSettings>(Game.CommonSettings.GenerateResourcePath(Game.HuntingGunsSettings.FILE_NAME));
+            Resources.Load<Game.CarsSettings>(Game.CommonSettings.GenerateResourcePath(Game.CarsSettings.FILE_NAME));
+        });
+    }
+
     public static void Prepare()
     {
         GameLayers.Apply();
