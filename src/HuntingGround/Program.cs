@@ -105,9 +105,9 @@ public static class Program
     {
         Content.Boot.GameStart.BeginPreloading();
         Content.Audio.GameSounds.BeginSynthesis();
+        Content.Gear.GearContent.BeginPreparing();
         bool groundWanted = !options.Showcase && options.Scene is not (Content.Scenes.ContentScenes.AnimalGallery or Content.Scenes.ContentScenes.GearShowroom);
         if (groundWanted) Content.Hunt.HuntGroundAssets.BeginPreparing();
-        Content.Gear.GearContent.BeginPreparing();
         bool animalsWanted = !options.Showcase && options.Scene is not Content.Scenes.ContentScenes.GearShowroom;
         if (animalsWanted) Content.Animals.AnimalTemplates.BeginPreparing();
     }

@@ -22,8 +22,9 @@ public sealed class HuntGroundAssets
     private static HuntGroundAssets? shared;
     private static HuntGroundData? data;
     private static Task<HuntGroundData>? preparing;
+    private static Task<HuntGroundShape>? shaping;
 
-    private HuntGroundAssets(HuntGroundData data)
+    private HuntGroundAssets(HuntGroundData data, HuntGroundShape? shape)
     {
         HuntingGroundMap map = data.Map;
         Map = map;
@@ -31,18 +32,9 @@ public sealed class HuntGroundAssets
         LandClearance = data.LandClearance;
         ShallowsClearance = data.ShallowsClearance;
         Grass = data.Grass;
-        Field = new HeightField(HuntingGroundMap.Resolution, HuntingGroundMap.Size);
-        for (int z = 0; z < HuntingGroundMap.Resolution; z++)
-            for (int x = 0; x < HuntingGroundMap.Resolution; x++)
-                Field[x, z] = map.Heights[HuntingGroundMap.Index(x, z)];
-        Color32[] colors = data.Colors;
-        float cell = HuntingGroundMap.CellSize;
-        Chunks = TerrainMeshes.BuildChunks(Field, ChunkCells, (p, _) =>
-        {
-            int ix = Math.Clamp((int)MathF.Round(p.X / cell), 0, HuntingGroundMap.Resolution - 1);
-            int iz = Math.Clamp((int)MathF.Round(p.Z / cell), 0, HuntingGroundMap.Resolution - 1);
-            return colors[HuntingGroundMap.Index(ix, iz)];
-        }, metresPerTile: 5f);
+        shape ??= HuntGroundShape.Make(data);
+        Field = shape.Field;
+        Chunks = shape.Chunks;
         GroundMaterial = new Material(ShaderKind.Lit, "Ground")
         {
             MainTexture = ProceduralTextures.Noise(256, new Color(0.62f, 0.62f, 0.58f), Color.White, 5, 32, 5, "Ground detail"),
@@ -78,7 +70,10 @@ public sealed class HuntGroundAssets
     {
         lock (Gate)
         {
-            if (data is null && preparing is null) preparing = Task.Run(() => HuntGroundData.Make(GroundSeed));
+            if (data is not null || preparing is not null) return;
+            preparing = Task.Run(() => HuntGroundData.Make(GroundSeed));
+            // The first ground's field and chunk meshes follow on a worker too; later runtimes make their own.
+            shaping = preparing.ContinueWith(t => HuntGroundShape.Make(t.GetAwaiter().GetResult()), TaskScheduler.Default);
         }
     }
 
@@ -92,10 +87,19 @@ public sealed class HuntGroundAssets
         {
             lock (Gate)
             {
-                if (shared is null || !shared.GroundMaterial || Array.Exists(shared.Chunks, c => !c)) shared = new HuntGroundAssets(TakeData());
+                if (shared is null || !shared.GroundMaterial || Array.Exists(shared.Chunks, c => !c)) shared = new HuntGroundAssets(TakeData(), TakeShape());
                 return shared;
             }
         }
+    }
+
+    // The shape made ahead is used once: its meshes go with the runtime that used them.
+    private static HuntGroundShape? TakeShape()
+    {
+        if (shaping is null) return null;
+        Task<HuntGroundShape> task = shaping;
+        shaping = null;
+        return task.GetAwaiter().GetResult();
     }
 
     // The data holds no engine object, so it outlives runtimes; only the objects are made again.
