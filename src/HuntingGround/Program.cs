@@ -1,3 +1,4 @@
+using System.Threading.Tasks;
 using Engine.Raylib.Window;
 using HuntingGround.Showcase;
 
@@ -107,9 +108,11 @@ public static class Program
         Content.Audio.GameSounds.BeginSynthesis();
         Content.Gear.GearContent.BeginPreparing();
         bool groundWanted = !options.Showcase && options.Scene is not (Content.Scenes.ContentScenes.AnimalGallery or Content.Scenes.ContentScenes.GearShowroom);
-        if (groundWanted) Content.Hunt.HuntGroundAssets.BeginPreparing();
+        Task ground = groundWanted ? Content.Hunt.HuntGroundAssets.BeginPreparing() : Task.CompletedTask;
         bool animalsWanted = !options.Showcase && options.Scene is not Content.Scenes.ContentScenes.GearShowroom;
-        if (animalsWanted) Content.Animals.AnimalTemplates.BeginPreparing();
+        // The animals come after the ground and its scenery: queued at once, they would take the workers the
+        // ground's rows run on, and the ground is wanted first.
+        if (animalsWanted) ground.ContinueWith(_ => Content.Animals.AnimalTemplates.BeginPreparing(), TaskScheduler.Default);
     }
 
     /// <summary>The boot scene, unless the command line asks for the showcase or a scene of its own.</summary>

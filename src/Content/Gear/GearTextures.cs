@@ -37,6 +37,19 @@ internal static class GearTextures
     private static Color32[] PaintOnce(string what, object design, int seed, Func<Color32[]> paint)
         => Painted.GetOrAdd((what, design, seed), _ => new Lazy<Color32[]>(paint, LazyThreadSafetyMode.ExecutionAndPublication)).Value;
 
+    // On the main thread a picture's rows are painted side by side. Painted ahead on a worker, each picture is
+    // a task of its own beside many others, so its rows go in turn: rows handed to a busy pool would only wait
+    // behind the other pictures, and whoever waits for this one would wait longer.
+    private static void PaintRows(int rows, Action<int> row)
+    {
+        if (Thread.CurrentThread.IsThreadPoolThread)
+        {
+            for (int y = 0; y < rows; y++) row(y);
+            return;
+        }
+        Parallel.For(0, rows, row);
+    }
+
     private static Texture2D Make(string name, int size, Color32[] pixels)
     {
         var tex = new Texture2D(size, size) { Name = name };
@@ -48,7 +61,7 @@ internal static class GearTextures
     private static Color32[] PaintMetal(Color metal, int seed)
     {
         var px = new Color32[SkinSize * SkinSize];
-        Parallel.For(0, SkinSize, y =>
+        PaintRows(SkinSize, y =>
         {
             for (int x = 0; x < SkinSize; x++)
             {
@@ -64,7 +77,7 @@ internal static class GearTextures
     private static Color32[] Wood(RifleSkinDesign skin, int seed)
     {
         var px = new Color32[SkinSize * SkinSize];
-        Parallel.For(0, SkinSize, y =>
+        PaintRows(SkinSize, y =>
         {
             for (int x = 0; x < SkinSize; x++)
             {
@@ -82,7 +95,7 @@ internal static class GearTextures
     private static Color32[] Camouflage(RifleSkinDesign skin, int seed)
     {
         var px = new Color32[SkinSize * SkinSize];
-        Parallel.For(0, SkinSize, y =>
+        PaintRows(SkinSize, y =>
         {
             for (int x = 0; x < SkinSize; x++)
             {

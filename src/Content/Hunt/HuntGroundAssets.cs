@@ -64,16 +64,19 @@ public sealed class HuntGroundAssets
 
     /// <summary>
     /// Starts making the ground's data on a worker thread, so that the first <see cref="Shared"/> only makes the
-    /// engine objects. Does nothing when the data is made or being made.
+    /// engine objects. Does nothing when the data is made or being made. Returns what finishes with the data
+    /// (already finished when it was made before), so that work needed later can queue up behind it.
     /// </summary>
-    public static void BeginPreparing()
+    public static Task BeginPreparing()
     {
         lock (Gate)
         {
-            if (data is not null || preparing is not null) return;
+            if (data is not null) return Task.CompletedTask;
+            if (preparing is not null) return preparing;
             preparing = Task.Run(() => HuntGroundData.Make(GroundSeed));
             // The first ground's field and chunk meshes follow on a worker too; later runtimes make their own.
             shaping = preparing.ContinueWith(t => HuntGroundShape.Make(t.GetAwaiter().GetResult()), TaskScheduler.Default);
+            return preparing;
         }
     }
 

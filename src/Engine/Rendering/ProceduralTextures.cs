@@ -27,7 +27,8 @@ public static class ProceduralTextures
         return px;
     }
 
-    // Every pixel depends on its own coordinates only, so large pictures paint their rows side by side.
+    // Every pixel depends on its own coordinates only, so large pictures paint their rows side by side, unless
+    // they are painted on a pool thread already (one picture among other work, whose rows would only queue).
     private static void FillNoise(Color32[] px, int size, Color dark, Color light, int seed, int cells, int octaves)
     {
         void Row(int y)
@@ -38,7 +39,7 @@ public static class ProceduralTextures
                 px[(y * size) + x] = Color.LerpUnclamped(dark, light, v);
             }
         }
-        if (size < ParallelRowsFrom)
+        if (size < ParallelRowsFrom || System.Threading.Thread.CurrentThread.IsThreadPoolThread)
         {
             for (int y = 0; y < size; y++) Row(y);
             return;
