@@ -100,15 +100,16 @@ public static class Program
     /// <summary>
     /// Starts what is plain data and takes long on worker threads at once: the settings files, every sound, the hunting ground, the
     /// rifles' textures and the animals' meshes, clips and coats (the ground and animals unless the command line
-    /// asks for a scene without them), in the order the main thread comes to need them; it picks each up then.
+    /// asks for a scene without them). The main thread picks each up when it needs it.
     /// </summary>
     private static void StartBackgroundWork(CommandLine options)
     {
-        Content.Boot.GameStart.BeginPreloading();
-        Content.Audio.GameSounds.BeginSynthesis();
-        Content.Gear.GearContent.BeginPreparing();
+        // The ground's data is the longest piece and is wanted when the hunt is built: it goes first.
         bool groundWanted = !options.Showcase && options.Scene is not (Content.Scenes.ContentScenes.AnimalGallery or Content.Scenes.ContentScenes.GearShowroom);
         Task ground = groundWanted ? Content.Hunt.HuntGroundAssets.BeginPreparing() : Task.CompletedTask;
+        Content.Audio.GameSounds.BeginSynthesis();
+        Content.Gear.GearContent.BeginPreparing();
+        Content.Boot.GameStart.BeginPreloading();
         bool animalsWanted = !options.Showcase && options.Scene is not Content.Scenes.ContentScenes.GearShowroom;
         // The animals come after the ground and its scenery: queued at once, they would take the workers the
         // ground's rows run on, and the ground is wanted first.

@@ -1,3 +1,4 @@
+using System.Threading;
 using System.Threading.Tasks;
 using Content.Animals.Data;
 using Content.Animals.Models;
@@ -19,7 +20,7 @@ public static class AnimalTemplates
 
     private static readonly Dictionary<AnimalType, GameObject> Built = new();
     private static readonly object Gate = new();
-    private static Dictionary<AnimalType, Task<AnimalBlueprint>>? preparing;
+    private static Dictionary<AnimalType, Lazy<AnimalBlueprint>>? preparing;
 
     public static IReadOnlyList<AnimalType> Kinds { get; } = Enum.GetValues<AnimalType>();
 
@@ -35,8 +36,12 @@ public static class AnimalTemplates
         lock (Gate)
         {
             if (preparing is not null || Built.Count > 0) return;
-            preparing = new Dictionary<AnimalType, Task<AnimalBlueprint>>();
-            foreach (AnimalType kind in Kinds) preparing[kind] = Task.Run(() => AnimalBlueprint.Make(kind));
+            preparing = new Dictionary<AnimalType, Lazy<AnimalBlueprint>>();
+            // One task shares the kinds out, so the pool's queue stays short for other start-up work. A kind the
+            // main thread asks for before a worker came to it is made there; one a worker is making is waited for.
+            foreach (AnimalType kind in Kinds) preparing[kind] = new Lazy<AnimalBlueprint>(() => AnimalBlueprint.Make(kind), LazyThreadSafetyMode.ExecutionAndPublication);
+            Lazy<AnimalBlueprint>[] all = preparing.Values.ToArray();
+            Task.Run(() => Parallel.ForEach(all, blueprint => _ = blueprint.Value));
         }
     }
 
@@ -68,7 +73,7 @@ public static class AnimalTemplates
     // gets a new one, since the first one's meshes and clips went with it.
     private static AnimalBlueprint TakeBlueprint(AnimalType kind)
     {
-        if (preparing is not null && preparing.Remove(kind, out Task<AnimalBlueprint>? task)) return task.GetAwaiter().GetResult();
+        if (preparing is not null && preparing.Remove(kind, out Lazy<AnimalBlueprint>? blueprint)) return blueprint.Value;
         return AnimalBlueprint.Make(kind);
     }
 

@@ -25,6 +25,8 @@ public static class GearContent
     /// </summary>
     public static void BeginPreparing()
     {
+        GearTextures.PaintAhead();
+        var pictures = new List<Action>();
         for (int i = 0; i < RifleDesigns.All.Length; i++)
         {
             RifleDesign d = RifleDesigns.All[i];
@@ -33,11 +35,18 @@ public static class GearContent
             {
                 RifleSkinDesign skin = d.Skins[j];
                 int skinSeed = RifleTemplates.SkinSeedOf(seed, j);
-                Task.Run(() => GearTextures.SkinPixels(skin, skinSeed));
-                if (skin.Metal is { } metal) Task.Run(() => GearTextures.MetalPixels(metal, RifleTemplates.MetalSeedOf(seed, j)));
+                pictures.Add(() => GearTextures.SkinPixels(skin, skinSeed));
+                if (skin.Metal is { } metal)
+                {
+                    int metalSeed = RifleTemplates.MetalSeedOf(seed, j);
+                    pictures.Add(() => GearTextures.MetalPixels(metal, metalSeed));
+                }
             }
-            Task.Run(() => GearTextures.ReticlePixels(d.Key));
+            pictures.Add(() => GearTextures.ReticlePixels(d.Key));
         }
+        // One task that shares its pictures out, rather than a task per picture: the pool's queue stays short,
+        // so the ground's rows, queued earlier, are not left waiting behind forty pictures.
+        Task.Run(() => Parallel.ForEach(pictures, paint => paint()));
     }
 
     /// <summary>

@@ -37,12 +37,19 @@ internal static class GearTextures
     private static Color32[] PaintOnce(string what, object design, int seed, Func<Color32[]> paint)
         => Painted.GetOrAdd((what, design, seed), _ => new Lazy<Color32[]>(paint, LazyThreadSafetyMode.ExecutionAndPublication)).Value;
 
-    // On the main thread a picture's rows are painted side by side. Painted ahead on a worker, each picture is
-    // a task of its own beside many others, so its rows go in turn: rows handed to a busy pool would only wait
-    // behind the other pictures, and whoever waits for this one would wait longer.
+    private static volatile bool paintingAhead;
+
+    /// <summary>
+    /// Tells the painters that pictures are painted ahead on pool threads from now on (see
+    /// <see cref="GearContent.BeginPreparing"/>): each picture is then a task of its own beside many others, so
+    /// its rows go in turn. Rows handed to a busy pool would only wait behind the other pictures, and so would
+    /// whoever waits for this one, the main thread included.
+    /// </summary>
+    public static void PaintAhead() => paintingAhead = true;
+
     private static void PaintRows(int rows, Action<int> row)
     {
-        if (Thread.CurrentThread.IsThreadPoolThread)
+        if (paintingAhead)
         {
             for (int y = 0; y < rows; y++) row(y);
             return;

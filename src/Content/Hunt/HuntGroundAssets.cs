@@ -1,3 +1,4 @@
+using System.Threading;
 using System.Threading.Tasks;
 using Content.World;
 
@@ -22,9 +23,10 @@ public sealed class HuntGroundAssets
     private static HuntGroundAssets? shared;
     private static HuntGroundData? data;
     private static Task<HuntGroundData>? preparing;
-    private static Task<HuntGroundShape>? shaping;
+    private static Lazy<HuntGroundShape>? shaping;
+    private static Task<Color32[]>? detailing;
 
-    private HuntGroundAssets(HuntGroundData data, HuntGroundShape? shape)
+    private HuntGroundAssets(HuntGroundData data, HuntGroundShape? shape, Color32[]? detailPixels)
     {
         HuntingGroundMap map = data.Map;
         Map = map;
@@ -35,10 +37,10 @@ public sealed class HuntGroundAssets
         shape ??= HuntGroundShape.Make(data);
         Field = shape.Field;
         Chunks = shape.Chunks;
-        GroundMaterial = new Material(ShaderKind.Lit, "Ground")
-        {
-            MainTexture = ProceduralTextures.Noise(256, new Color(0.62f, 0.62f, 0.58f), Color.White, 5, 32, 5, "Ground detail"),
-        };
+        var detail = new Texture2D(HuntGroundShape.DetailSize, HuntGroundShape.DetailSize) { Name = "Ground detail" };
+        detail.SetPixels32(detailPixels ?? HuntGroundShape.MakeDetail());
+        detail.Apply();
+        GroundMaterial = new Material(ShaderKind.Lit, "Ground") { MainTexture = detail };
     }
 
     public HuntingGroundMap Map { get; }
@@ -74,8 +76,13 @@ public sealed class HuntGroundAssets
             if (data is not null) return Task.CompletedTask;
             if (preparing is not null) return preparing;
             preparing = Task.Run(() => HuntGroundData.Make(GroundSeed));
-            // The first ground's field and chunk meshes follow on a worker too; later runtimes make their own.
-            shaping = preparing.ContinueWith(t => HuntGroundShape.Make(t.GetAwaiter().GetResult()), TaskScheduler.Default);
+            detailing = Task.Run(HuntGroundShape.MakeDetail);
+            // The first ground's field and chunk meshes follow on a worker too, unless the main thread asks for
+            // them before a worker came to them; later runtimes make their own.
+            Task<HuntGroundData> made = preparing;
+            Lazy<HuntGroundShape> shape = new(() => HuntGroundShape.Make(made.GetAwaiter().GetResult()), LazyThreadSafetyMode.ExecutionAndPublication);
+            shaping = shape;
+            made.ContinueWith(_ => shape.Value, TaskScheduler.Default);
             return preparing;
         }
     }
@@ -90,7 +97,7 @@ public sealed class HuntGroundAssets
         {
             lock (Gate)
             {
-                if (shared is null || !shared.GroundMaterial || Array.Exists(shared.Chunks, c => !c)) shared = new HuntGroundAssets(TakeData(), TakeShape());
+                if (shared is null || !shared.GroundMaterial || Array.Exists(shared.Chunks, c => !c)) shared = new HuntGroundAssets(TakeData(), TakeShape(), TakeDetail());
                 return shared;
             }
         }
@@ -100,8 +107,16 @@ public sealed class HuntGroundAssets
     private static HuntGroundShape? TakeShape()
     {
         if (shaping is null) return null;
-        Task<HuntGroundShape> task = shaping;
+        Lazy<HuntGroundShape> shape = shaping;
         shaping = null;
+        return shape.Value;
+    }
+
+    private static Color32[]? TakeDetail()
+    {
+        if (detailing is null) return null;
+        Task<Color32[]> task = detailing;
+        detailing = null;
         return task.GetAwaiter().GetResult();
     }
 

@@ -86,7 +86,7 @@ public sealed class GroundDataTests : IDisposable
     }
 
     [Fact]
-    public void TheGroundsShapeMadeOnAWorkerIsTheShapeMadeOnTheMainThread()
+    public void TheGroundsShapeAndDetailMadeOnWorkersAreThoseMadeOnTheMainThread()
     {
         HuntGroundData data = HuntGroundData.Make(HuntGroundAssets.GroundSeed);
         Task<HuntGroundShape>[] made = { Task.Run(() => HuntGroundShape.Make(data)) };
@@ -106,7 +106,11 @@ public sealed class GroundDataTests : IDisposable
             Assert.Equal(inTurn.Chunks[i].Colors, onWorker.Chunks[i].Colors);
             Assert.Equal(inTurn.Chunks[i].Triangles, onWorker.Chunks[i].Triangles);
         }
+        Task<Color32[]>[] painted = { Task.Run(HuntGroundShape.MakeDetail) };
+        Color32[] detail = HuntGroundShape.MakeDetail();
+        Assert.Equal(detail, painted.Select(t => t.GetAwaiter().GetResult()).Single());
         HuntGroundAssets shared = HuntGroundAssets.Shared;
+        Assert.Equal(detail, ((Texture2D)shared.GroundMaterial.MainTexture!).GetPixels32());
         Assert.Equal(inTurn.Chunks[0].Vertices, shared.Chunks[0].Vertices);
         Assert.Equal(inTurn.Chunks[^1].Colors, shared.Chunks[^1].Colors);
     }
