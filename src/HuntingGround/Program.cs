@@ -93,12 +93,13 @@ public static class Program
     private static void PrepareFirstScene(CommandLine options)
     {
         Content.Boot.GameStart.Prepare();
+        Content.Boot.GameStart.BeginPreloadingGear();
         if (options.Look is { } look) ViewScript.Install(look);
         SceneManager.LoadScene(FirstScene(options));
     }
 
     /// <summary>
-    /// Starts what is plain data and takes long on worker threads at once: the settings files, every sound, the hunting ground, the
+    /// Starts what is plain data and takes long on worker threads at once: the language settings, every sound, the hunting ground, the
     /// rifles' textures and the animals' meshes, clips and coats (the ground and animals unless the command line
     /// asks for a scene without them). The main thread picks each up when it needs it.
     /// </summary>
