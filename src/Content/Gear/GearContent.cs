@@ -19,7 +19,7 @@ public static class GearContent
     static GearContent() => StaticState.OnReset(() => registered = false);
 
     /// <summary>
-    /// Starts painting the rifles' skins, metal finishes and scope pictures on worker threads, so that
+    /// Starts painting the rifles' skins, metal finishes, scope pictures and shop pictures on worker threads, so that
     /// <see cref="Register"/> finds their pixels ready (or waits for the ones still being painted). Plain data:
     /// any thread may call it, and calling it again paints nothing twice.
     /// </summary>
@@ -43,6 +43,18 @@ public static class GearContent
                 }
             }
             pictures.Add(() => GearTextures.ReticlePixels(d.Key));
+        }
+        // The shop's pictures paint over the skins, so they come after all of them.
+        for (int i = 0; i < RifleDesigns.All.Length; i++)
+        {
+            RifleDesign d = RifleDesigns.All[i];
+            int seed = SkinSeed + (i * 101);
+            for (int j = 0; j < d.Skins.Length; j++)
+            {
+                RifleSkinDesign skin = d.Skins[j];
+                int skinSeed = RifleTemplates.SkinSeedOf(seed, j);
+                pictures.Add(() => RifleIcons.PixelsOf(d, skin, skinSeed));
+            }
         }
         // One task that shares its pictures out, rather than a task per picture: the pool's queue stays short,
         // so the ground's rows, queued earlier, are not left waiting behind forty pictures.

@@ -13,7 +13,8 @@ namespace Content.Gear;
 /// </summary>
 internal static class GearTextures
 {
-    private const int SkinSize = 128;
+    /// <summary>Sides of a skin's and a metal finish's square texture, in pixels.</summary>
+    public const int SkinSize = 128;
 
     private static readonly ConcurrentDictionary<(string What, object Design, int Seed), Lazy<Color32[]>> Painted = new();
 
@@ -34,7 +35,11 @@ internal static class GearTextures
     /// <summary>The pixels of <see cref="Metal"/>; any thread may ask, nobody may change them.</summary>
     public static Color32[] MetalPixels(Color metal, int seed) => PaintOnce("metal", metal, seed, () => PaintMetal(metal, seed));
 
-    private static Color32[] PaintOnce(string what, object design, int seed, Func<Color32[]> paint)
+    /// <summary>
+    /// The pixels of one picture (named by what it is, what it shows and its seed), painted by
+    /// <paramref name="paint"/> on the first thread that asks; a caller that finds it being painted waits.
+    /// </summary>
+    public static Color32[] PaintOnce(string what, object design, int seed, Func<Color32[]> paint)
         => Painted.GetOrAdd((what, design, seed), _ => new Lazy<Color32[]>(paint, LazyThreadSafetyMode.ExecutionAndPublication)).Value;
 
     private static volatile bool paintingAhead;

@@ -21,7 +21,7 @@ internal static class RifleTemplates
     public static GameObject Build(RifleDesign d, GearPalette palette, ShotTemplates shots, int seed)
     {
         Texture2D[] skins = RegisterSkins(d, seed);
-        RegisterIcons(d, skins);
+        RegisterIcons(d, seed);
         Sprite scopePicture = Sprite.Create(GearTextures.Reticle(d.Key));
         scopePicture.Name = "Scope " + d.Key;
         Resources.Register(GearPaths.ScopePicture(d.Key), scopePicture);
@@ -62,9 +62,9 @@ internal static class RifleTemplates
         return textures;
     }
 
-    private static void RegisterIcons(RifleDesign d, Texture2D[] skins)
+    private static void RegisterIcons(RifleDesign d, int seed)
     {
         for (int i = 0; i < d.Skins.Length; i++)
-            Resources.Register(GearPaths.RifleIcon(d.Key, d.Skins[i].Key), RifleIcons.Paint(d, d.Skins[i], skins[i]));
+            Resources.Register(GearPaths.RifleIcon(d.Key, d.Skins[i].Key), RifleIcons.Paint(d, d.Skins[i], SkinSeedOf(seed, i)));
     }
 }
