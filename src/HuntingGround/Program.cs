@@ -1,3 +1,4 @@
+using System.Threading.Tasks;
 using Engine.Raylib.Window;
 using HuntingGround.Showcase;
 
@@ -92,19 +93,28 @@ public static class Program
     private static void PrepareFirstScene(CommandLine options)
     {
         Content.Boot.GameStart.Prepare();
+        Content.Boot.GameStart.BeginPreloadingGear();
         if (options.Look is { } look) ViewScript.Install(look);
         SceneManager.LoadScene(FirstScene(options));
     }
 
     /// <summary>
-    /// Starts what is plain data and takes long on worker threads at once: every sound, and the hunting ground
-    /// unless the command line asks for a scene without it. The main thread picks both up when it needs them.
+    /// Starts what is plain data and takes long on worker threads at once: the language settings, every sound, the hunting ground, the
+    /// rifles' textures and the animals' meshes, clips and coats (the ground and animals unless the command line
+    /// asks for a scene without them). The main thread picks each up when it needs it.
     /// </summary>
     private static void StartBackgroundWork(CommandLine options)
     {
-        Content.Audio.GameSounds.BeginSynthesis();
+        // The ground's data is the longest piece and is wanted when the hunt is built: it goes first.
         bool groundWanted = !options.Showcase && options.Scene is not (Content.Scenes.ContentScenes.AnimalGallery or Content.Scenes.ContentScenes.GearShowroom);
-        if (groundWanted) Content.Hunt.HuntGroundAssets.BeginPreparing();
+        Task ground = groundWanted ? Content.Hunt.HuntGroundAssets.BeginPreparing() : Task.CompletedTask;
+        Content.Audio.GameSounds.BeginSynthesis();
+        Content.Gear.GearContent.BeginPreparing();
+        Content.Boot.GameStart.BeginPreloading();
+        bool animalsWanted = !options.Showcase && options.Scene is not Content.Scenes.ContentScenes.GearShowroom;
+        // The animals come after the ground and its scenery: queued at once, they would take the workers the
+        // ground's rows run on, and the ground is wanted first.
+        if (animalsWanted) ground.ContinueWith(_ => Content.Animals.AnimalTemplates.BeginPreparing(), TaskScheduler.Default);
     }
 
     /// <summary>The boot scene, unless the command line asks for the showcase or a scene of its own.</summary>

@@ -47,8 +47,17 @@ public static class GameSounds
         started?.GetAwaiter().GetResult();
         SoundRecipe[] missing = Recipes.Where(r => !Resources.IsRegistered(r.Path)).ToArray();
         // Every recipe is deterministic and independent, so they are made side by side; registering stays in order.
+        // After the synthesis in the background they are all made: picking them up side by side would only make
+        // this thread wait for pool threads that are busy with other start-up work.
         var samples = new float[missing.Length][];
-        System.Threading.Tasks.Parallel.For(0, missing.Length, i => samples[i] = SamplesOf(missing[i]));
+        if (started is not null)
+        {
+            for (int i = 0; i < missing.Length; i++) samples[i] = SamplesOf(missing[i]);
+        }
+        else
+        {
+            System.Threading.Tasks.Parallel.For(0, missing.Length, i => samples[i] = SamplesOf(missing[i]));
+        }
         for (int i = 0; i < missing.Length; i++)
             Resources.Register(missing[i].Path, AudioClip.Create(missing[i].Name, samples[i], 1, Synth.SampleRate));
     }

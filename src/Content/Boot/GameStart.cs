@@ -1,3 +1,4 @@
+using System.Threading.Tasks;
 using Content.Audio;
 using Content.Gear;
 using Content.Scenes;
@@ -11,6 +12,31 @@ namespace Content.Boot;
 /// </summary>
 public static class GameStart
 {
+    /// <summary>
+    /// Reads the language settings on a worker thread, so that the first reader finds them parsed (the first
+    /// parse pays for the reader's start-up too). They name no other content, so they can be read before any is
+    /// registered. The same file and the same instance as reading it on first use; problems are logged by the
+    /// reader as they would be then.
+    /// </summary>
+    public static void BeginPreloading()
+    {
+        Task.Run(() => Resources.Load<Game.LocalizationSettings>(Game.LocalizationSettings.SETTINGS_FILENAME));
+    }
+
+    /// <summary>
+    /// Reads the gun and car settings on a worker thread, for the hunt's first reader. They name templates,
+    /// pictures and textures by path, which are looked up as they are read: call it after <see cref="Prepare"/>
+    /// has registered them, never before.
+    /// </summary>
+    public static void BeginPreloadingGear()
+    {
+        Task.Run(() =>
+        {
+            Resources.Load<Game.HuntingGunsSettings>(Game.CommonSettings.GenerateResourcePath(Game.HuntingGunsSettings.FILE_NAME));
+            Resources.Load<Game.CarsSettings>(Game.CommonSettings.GenerateResourcePath(Game.CarsSettings.FILE_NAME));
+        });
+    }
+
     public static void Prepare()
     {
         GameLayers.Apply();

@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+using System.Threading;
 using System.Threading.Tasks;
 
 namespace Content.Gear;
@@ -5,26 +7,73 @@ namespace Content.Gear;
 /// <summary>
 /// Textures of the gear painted in code: skins of rifles, metal finishes and scope reticles. Every pixel of a
 /// skin hangs on its own place only, so rows are painted side by side into the texture's pixels, which the
-/// main thread made and applies.
+/// main thread made and applies. The pixels are plain data, painted once per process on the first thread that
+/// asks (workers at start-up, see <see cref="GearContent.BeginPreparing"/>); the textures are made from them on
+/// the main thread.
 /// </summary>
 internal static class GearTextures
 {
-    private const int SkinSize = 128;
+    /// <summary>Sides of a skin's and a metal finish's square texture, in pixels.</summary>
+    public const int SkinSize = 128;
+
+    private static readonly ConcurrentDictionary<(string What, object Design, int Seed), Lazy<Color32[]>> Painted = new();
 
     /// <summary>The stock and fore-end texture of a skin.</summary>
-    public static Texture2D Skin(RifleSkinDesign skin, int seed) => skin.Pattern switch
+    public static Texture2D Skin(RifleSkinDesign skin, int seed) => Make("Skin " + skin.Key, SkinSize, SkinPixels(skin, seed));
+
+    /// <summary>The pixels of <see cref="Skin"/>; any thread may ask, nobody may change them.</summary>
+    public static Color32[] SkinPixels(RifleSkinDesign skin, int seed) => PaintOnce("skin", skin, seed, () => skin.Pattern switch
     {
         SkinPattern.Wood => Wood(skin, seed),
         SkinPattern.Camouflage => Camouflage(skin, seed),
-        _ => ProceduralTextures.Noise(SkinSize, skin.Base, skin.Second, seed, 16, 3, "Skin " + skin.Key),
-    };
+        _ => ProceduralTextures.NoisePixels(SkinSize, skin.Base, skin.Second, seed, 16, 3),
+    });
 
     /// <summary>The metal texture of a skin that recolours the metal: a brushed finish with a little engraving.</summary>
-    public static Texture2D Metal(Color metal, int seed, string name)
+    public static Texture2D Metal(Color metal, int seed, string name) => Make(name, SkinSize, MetalPixels(metal, seed));
+
+    /// <summary>The pixels of <see cref="Metal"/>; any thread may ask, nobody may change them.</summary>
+    public static Color32[] MetalPixels(Color metal, int seed) => PaintOnce("metal", metal, seed, () => PaintMetal(metal, seed));
+
+    /// <summary>
+    /// The pixels of one picture (named by what it is, what it shows and its seed), painted by
+    /// <paramref name="paint"/> on the first thread that asks; a caller that finds it being painted waits.
+    /// </summary>
+    public static Color32[] PaintOnce(string what, object design, int seed, Func<Color32[]> paint)
+        => Painted.GetOrAdd((what, design, seed), _ => new Lazy<Color32[]>(paint, LazyThreadSafetyMode.ExecutionAndPublication)).Value;
+
+    private static volatile bool paintingAhead;
+
+    /// <summary>
+    /// Tells the painters that pictures are painted ahead on pool threads from now on (see
+    /// <see cref="GearContent.BeginPreparing"/>): each picture is then a task of its own beside many others, so
+    /// its rows go in turn. Rows handed to a busy pool would only wait behind the other pictures, and so would
+    /// whoever waits for this one, the main thread included.
+    /// </summary>
+    public static void PaintAhead() => paintingAhead = true;
+
+    private static void PaintRows(int rows, Action<int> row)
     {
-        var tex = new Texture2D(SkinSize, SkinSize) { Name = name };
-        Color32[] px = tex.GetPixels32();
-        Parallel.For(0, SkinSize, y =>
+        if (paintingAhead)
+        {
+            for (int y = 0; y < rows; y++) row(y);
+            return;
+        }
+        Parallel.For(0, rows, row);
+    }
+
+    private static Texture2D Make(string name, int size, Color32[] pixels)
+    {
+        var tex = new Texture2D(size, size) { Name = name };
+        tex.SetPixels32(pixels);
+        tex.Apply();
+        return tex;
+    }
+
+    private static Color32[] PaintMetal(Color metal, int seed)
+    {
+        var px = new Color32[SkinSize * SkinSize];
+        PaintRows(SkinSize, y =>
         {
             for (int x = 0; x < SkinSize; x++)
             {
@@ -34,15 +83,13 @@ internal static class GearTextures
                 px[(y * SkinSize) + x] = metal * ((0.85f + (0.3f * brush)) * scroll);
             }
         });
-        tex.Apply();
-        return tex;
+        return px;
     }
 
-    private static Texture2D Wood(RifleSkinDesign skin, int seed)
+    private static Color32[] Wood(RifleSkinDesign skin, int seed)
     {
-        var tex = new Texture2D(SkinSize, SkinSize) { Name = "Skin " + skin.Key };
-        Color32[] px = tex.GetPixels32();
-        Parallel.For(0, SkinSize, y =>
+        var px = new Color32[SkinSize * SkinSize];
+        PaintRows(SkinSize, y =>
         {
             for (int x = 0; x < SkinSize; x++)
             {
@@ -54,15 +101,13 @@ internal static class GearTextures
                 px[(y * SkinSize) + x] = Color.Lerp(c, skin.Third, MathF.Max(0f, fleck - 0.6f) * 1.5f);
             }
         });
-        tex.Apply();
-        return tex;
+        return px;
     }
 
-    private static Texture2D Camouflage(RifleSkinDesign skin, int seed)
+    private static Color32[] Camouflage(RifleSkinDesign skin, int seed)
     {
-        var tex = new Texture2D(SkinSize, SkinSize) { Name = "Skin " + skin.Key };
-        Color32[] px = tex.GetPixels32();
-        Parallel.For(0, SkinSize, y =>
+        var px = new Color32[SkinSize * SkinSize];
+        PaintRows(SkinSize, y =>
         {
             for (int x = 0; x < SkinSize; x++)
             {
@@ -74,8 +119,7 @@ internal static class GearTextures
                 px[(y * SkinSize) + x] = c * (0.92f + (0.16f * grain));
             }
         });
-        tex.Apply();
-        return tex;
+        return px;
     }
 
     /// <summary>
@@ -84,8 +128,17 @@ internal static class GearTextures
     /// </summary>
     public static Texture2D Reticle(string key, int size = 256)
     {
-        var tex = new Texture2D(size, size) { Name = "Reticle " + key, WrapMode = TextureWrapMode.Clamp };
-        Color32[] px = tex.GetPixels32();
+        Texture2D tex = Make("Reticle " + key, size, ReticlePixels(key, size));
+        tex.WrapMode = TextureWrapMode.Clamp;
+        return tex;
+    }
+
+    /// <summary>The pixels of <see cref="Reticle"/>; any thread may ask, nobody may change them.</summary>
+    public static Color32[] ReticlePixels(string key, int size = 256) => PaintOnce("reticle", key, size, () => PaintReticle(key, size));
+
+    private static Color32[] PaintReticle(string key, int size)
+    {
+        var px = new Color32[size * size];
         float half = size * 0.5f;
         var black = new Color32(0, 0, 0, 255);
         var clear = new Color32(0, 0, 0, 0);
@@ -99,8 +152,7 @@ internal static class GearTextures
                 px[(y * size) + x] = ink ? black : clear;
             }
         }
-        tex.Apply();
-        return tex;
+        return px;
     }
 
     private static bool ReticleInk(string key, float ax, float ay, float r)

@@ -1,29 +1,39 @@
 namespace Content.Gear;
 
 /// <summary>
-/// Paints the flat side-view pictures of the shops (a rifle in each skin, each trailer) into textures: filled
-/// boxes and circles over a clear background, the later shapes over the earlier ones.
+/// Paints the flat side-view pictures of the shops (a rifle in each skin, each trailer): filled boxes and
+/// circles over a clear background, the later shapes over the earlier ones. It paints plain pixels, so a
+/// picture can be painted on any thread; <see cref="ToSprite"/> (on the main thread) makes it a sprite.
 /// </summary>
 internal sealed class IconPainter
 {
-    private readonly Texture2D texture;
     private readonly Color32[] pixels;
 
     public IconPainter(int width, int height, string name)
     {
-        texture = new Texture2D(width, height) { Name = name, WrapMode = TextureWrapMode.Clamp };
-        pixels = texture.GetPixels32();
+        Width = width;
+        Height = height;
+        Name = name;
+        pixels = new Color32[width * height];
     }
 
-    public int Width => texture.Width;
+    public int Width { get; }
 
-    public int Height => texture.Height;
+    public int Height { get; }
+
+    public string Name { get; }
+
+    /// <summary>The pixels painted so far, row by row from the bottom row up.</summary>
+    public Color32[] Pixels => pixels;
 
     /// <summary>Fills a box given in units of the picture's width and height (0 to 1, y up), in one colour.</summary>
-    public void Box(float x0, float y0, float x1, float y1, Color color) => Box(x0, y0, x1, y1, color, null);
+    public void Box(float x0, float y0, float x1, float y1, Color color) => Box(x0, y0, x1, y1, color, null, 0, 0);
 
-    /// <summary>Fills a box with a texture stretched over it, tinted.</summary>
-    public void Box(float x0, float y0, float x1, float y1, Color tint, Texture2D? pattern)
+    /// <summary>
+    /// Fills a box with a picture (<paramref name="pattern"/>, <paramref name="patternWidth"/> by
+    /// <paramref name="patternHeight"/> pixels, rows from the bottom) stretched over it, tinted.
+    /// </summary>
+    public void Box(float x0, float y0, float x1, float y1, Color tint, Color32[]? pattern, int patternWidth, int patternHeight)
     {
         int ix0 = ToPixel(x0, Width), ix1 = ToPixel(x1, Width), iy0 = ToPixel(y0, Height), iy1 = ToPixel(y1, Height);
         for (int y = iy0; y < iy1; y++)
@@ -31,7 +41,11 @@ internal sealed class IconPainter
             for (int x = ix0; x < ix1; x++)
             {
                 Color c = tint;
-                if (pattern is not null) c *= pattern.GetPixel(x * pattern.Width / Width, y * pattern.Height / Height);
+                if (pattern is not null)
+                {
+                    int px = Math.Clamp(x * patternWidth / Width, 0, patternWidth - 1), py = Math.Clamp(y * patternHeight / Height, 0, patternHeight - 1);
+                    c *= (Color)pattern[(py * patternWidth) + px];
+                }
                 // A darker rim gives each shape an outline on any background.
                 bool rim = x == ix0 || x == ix1 - 1 || y == iy0 || y == iy1 - 1;
                 Put(x, y, rim ? c * 0.55f : c);
@@ -53,12 +67,17 @@ internal sealed class IconPainter
         }
     }
 
-    /// <summary>The finished picture as a sprite.</summary>
-    public Sprite ToSprite()
+    /// <summary>The finished picture as a sprite; made on the main thread.</summary>
+    public Sprite ToSprite() => ToSprite(Name, Width, Height, pixels);
+
+    /// <summary>A sprite of a picture painted before (perhaps on another thread); made on the main thread.</summary>
+    public static Sprite ToSprite(string name, int width, int height, Color32[] pixels)
     {
+        var texture = new Texture2D(width, height) { Name = name, WrapMode = TextureWrapMode.Clamp };
+        texture.SetPixels32(pixels);
         texture.Apply();
         Sprite sprite = Sprite.Create(texture);
-        sprite.Name = texture.Name;
+        sprite.Name = name;
         return sprite;
     }
 

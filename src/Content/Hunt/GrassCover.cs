@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Threading.Tasks;
 using Content.World;
 
 namespace Content.Hunt;
@@ -24,15 +26,25 @@ public sealed class GrassCover
         this.colours = colours;
     }
 
-    /// <summary>Measures the cover from the map, the ground's colours and the places kept bare.</summary>
+    /// <summary>
+    /// Measures the cover from the map, the ground's colours and the places kept bare. Every cell hangs on its
+    /// own place only, so the rows are measured side by side.
+    /// </summary>
     public static GrassCover Measure(HuntingGroundMap map, Color32[] groundColours, IReadOnlyList<Vector3> campFires)
     {
         int n = HuntingGroundMap.Resolution;
         float[] track = GroundColors.TrackMask(map);
+        Vector3[] fires = campFires.ToArray();
         var density = new float[n * n];
         var colours = new Color32[n * n];
-        for (int iz = 0; iz < n; iz++)
-        for (int ix = 0; ix < n; ix++)
+        Parallel.For(0, n, iz => MeasureRow(map, groundColours, fires, track, density, colours, iz));
+        return new GrassCover(density, colours);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void MeasureRow(HuntingGroundMap map, Color32[] groundColours, Vector3[] fires, float[] track, float[] density, Color32[] colours, int iz)
+    {
+        for (int ix = 0; ix < HuntingGroundMap.Resolution; ix++)
         {
             int i = HuntingGroundMap.Index(ix, iz);
             float x = ix * HuntingGroundMap.CellSize, z = iz * HuntingGroundMap.CellSize;
@@ -41,13 +53,12 @@ public sealed class GrassCover
             if (d <= 0f || !float.IsNaN(map.WaterSurface[i]) || track[i] > 0f) continue;
             float rock = Mathf.Clamp01((map.SlopeAt(x, z) - 0.45f) / 0.3f) + Mathf.Clamp01((map.Heights[i] - 76f) / 10f);
             d *= 1f - Mathf.Clamp01(rock);
-            if (d <= 0f || Near(x, z, map.UnloadPlace, ShedClearance) || NearAny(x, z, campFires, FireClearance)) continue;
+            if (d <= 0f || Near(x, z, map.UnloadPlace, ShedClearance) || NearAny(x, z, fires, FireClearance)) continue;
             density[i] = d;
             Color32 g = groundColours[i];
             // The ground's own colour as its detail texture darkens it, so the tufts blend into the land they grow on.
             colours[i] = new Color32(Lift(g.R, 0.86f), Lift(g.G, 0.9f), Lift(g.B, 0.78f), 255);
         }
-        return new GrassCover(density, colours);
     }
 
     /// <summary>How thick the grass is at the sample nearest (x, z): 0 bare to 1 a full meadow.</summary>
@@ -65,10 +76,10 @@ public sealed class GrassCover
 
     private static bool Near(float x, float z, Vector3 p, float reach) => ((x - p.X) * (x - p.X)) + ((z - p.Z) * (z - p.Z)) < reach * reach;
 
-    private static bool NearAny(float x, float z, IReadOnlyList<Vector3> places, float reach)
+    private static bool NearAny(float x, float z, Vector3[] places, float reach)
     {
-        foreach (Vector3 p in places)
-            if (Near(x, z, p, reach)) return true;
+        for (int i = 0; i < places.Length; i++)
+            if (Near(x, z, places[i], reach)) return true;
         return false;
     }
 

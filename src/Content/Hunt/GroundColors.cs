@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Threading.Tasks;
 
 using Content.World;
@@ -36,6 +37,7 @@ public static class GroundColors
         return result;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Color32 SampleColor(HuntingGroundMap map, Vector3[] baseColors, float[] track, ValueNoise noise, int ix, int iz)
     {
         int i = HuntingGroundMap.Index(ix, iz);

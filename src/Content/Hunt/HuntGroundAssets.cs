@@ -1,3 +1,4 @@
+using System.Threading;
 using System.Threading.Tasks;
 using Content.World;
 
@@ -22,8 +23,10 @@ public sealed class HuntGroundAssets
     private static HuntGroundAssets? shared;
     private static HuntGroundData? data;
     private static Task<HuntGroundData>? preparing;
+    private static Lazy<HuntGroundShape>? shaping;
+    private static Task<Color32[]>? detailing;
 
-    private HuntGroundAssets(HuntGroundData data)
+    private HuntGroundAssets(HuntGroundData data, HuntGroundShape? shape, Color32[]? detailPixels)
     {
         HuntingGroundMap map = data.Map;
         Map = map;
@@ -31,22 +34,13 @@ public sealed class HuntGroundAssets
         LandClearance = data.LandClearance;
         ShallowsClearance = data.ShallowsClearance;
         Grass = data.Grass;
-        Field = new HeightField(HuntingGroundMap.Resolution, HuntingGroundMap.Size);
-        for (int z = 0; z < HuntingGroundMap.Resolution; z++)
-            for (int x = 0; x < HuntingGroundMap.Resolution; x++)
-                Field[x, z] = map.Heights[HuntingGroundMap.Index(x, z)];
-        Color32[] colors = data.Colors;
-        float cell = HuntingGroundMap.CellSize;
-        Chunks = TerrainMeshes.BuildChunks(Field, ChunkCells, (p, _) =>
-        {
-            int ix = Math.Clamp((int)MathF.Round(p.X / cell), 0, HuntingGroundMap.Resolution - 1);
-            int iz = Math.Clamp((int)MathF.Round(p.Z / cell), 0, HuntingGroundMap.Resolution - 1);
-            return colors[HuntingGroundMap.Index(ix, iz)];
-        }, metresPerTile: 5f);
-        GroundMaterial = new Material(ShaderKind.Lit, "Ground")
-        {
-            MainTexture = ProceduralTextures.Noise(256, new Color(0.62f, 0.62f, 0.58f), Color.White, 5, 32, 5, "Ground detail"),
-        };
+        shape ??= HuntGroundShape.Make(data);
+        Field = shape.Field;
+        Chunks = shape.Chunks;
+        var detail = new Texture2D(HuntGroundShape.DetailSize, HuntGroundShape.DetailSize) { Name = "Ground detail" };
+        detail.SetPixels32(detailPixels ?? HuntGroundShape.MakeDetail());
+        detail.Apply();
+        GroundMaterial = new Material(ShaderKind.Lit, "Ground") { MainTexture = detail };
     }
 
     public HuntingGroundMap Map { get; }
@@ -72,13 +66,24 @@ public sealed class HuntGroundAssets
 
     /// <summary>
     /// Starts making the ground's data on a worker thread, so that the first <see cref="Shared"/> only makes the
-    /// engine objects. Does nothing when the data is made or being made.
+    /// engine objects. Does nothing when the data is made or being made. Returns what finishes with the data
+    /// (already finished when it was made before), so that work needed later can queue up behind it.
     /// </summary>
-    public static void BeginPreparing()
+    public static Task BeginPreparing()
     {
         lock (Gate)
         {
-            if (data is null && preparing is null) preparing = Task.Run(() => HuntGroundData.Make(GroundSeed));
+            if (data is not null) return Task.CompletedTask;
+            if (preparing is not null) return preparing;
+            preparing = Task.Run(() => HuntGroundData.Make(GroundSeed));
+            detailing = Task.Run(HuntGroundShape.MakeDetail);
+            // The first ground's field and chunk meshes follow on a worker too, unless the main thread asks for
+            // them before a worker came to them; later runtimes make their own.
+            Task<HuntGroundData> made = preparing;
+            Lazy<HuntGroundShape> shape = new(() => HuntGroundShape.Make(made.GetAwaiter().GetResult()), LazyThreadSafetyMode.ExecutionAndPublication);
+            shaping = shape;
+            made.ContinueWith(_ => shape.Value, TaskScheduler.Default);
+            return preparing;
         }
     }
 
@@ -92,10 +97,27 @@ public sealed class HuntGroundAssets
         {
             lock (Gate)
             {
-                if (shared is null || !shared.GroundMaterial || Array.Exists(shared.Chunks, c => !c)) shared = new HuntGroundAssets(TakeData());
+                if (shared is null || !shared.GroundMaterial || Array.Exists(shared.Chunks, c => !c)) shared = new HuntGroundAssets(TakeData(), TakeShape(), TakeDetail());
                 return shared;
             }
         }
+    }
+
+    // The shape made ahead is used once: its meshes go with the runtime that used them.
+    private static HuntGroundShape? TakeShape()
+    {
+        if (shaping is null) return null;
+        Lazy<HuntGroundShape> shape = shaping;
+        shaping = null;
+        return shape.Value;
+    }
+
+    private static Color32[]? TakeDetail()
+    {
+        if (detailing is null) return null;
+        Task<Color32[]> task = detailing;
+        detailing = null;
+        return task.GetAwaiter().GetResult();
     }
 
     // The data holds no engine object, so it outlives runtimes; only the objects are made again.

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Threading.Tasks;
 
 namespace Content.World;
@@ -71,6 +72,7 @@ public static class HuntingGroundGenerator
         });
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void ShapeCell(HuntingGroundMap map, ValueNoise noise, float[] weights, int ix, int iz)
     {
         float x = ix * HuntingGroundMap.CellSize, z = iz * HuntingGroundMap.CellSize;
@@ -188,6 +190,7 @@ public static class HuntingGroundGenerator
     /// Calls <paramref name="visit"/> once for every height sample within <paramref name="reach"/> of the path,
     /// with its distance to the path and how far along the path the closest point lies.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void ForCellsNear(Polyline line, float reach, Action<int, float, float> visit)
     {
         int n = HuntingGroundMap.Resolution;
@@ -344,6 +347,7 @@ public static class HuntingGroundGenerator
         });
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void ClassifyCell(HuntingGroundMap map, float[] weights, int ix, int iz)
     {
         int i = HuntingGroundMap.Index(ix, iz);

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Content.World;
 
 /// <summary>
@@ -105,6 +107,7 @@ public sealed class HuntingGroundMap
     }
 
     /// <summary>The distance to the nearest track's centre line.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float DistanceToTrack(float x, float z)
     {
         float best = float.MaxValue;

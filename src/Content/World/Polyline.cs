@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Content.World;
 
 /// <summary>A path on the ground (x, z), such as a river or a track, with distance queries.</summary>
@@ -19,6 +21,7 @@ public sealed class Polyline
     public float Length => Lengths[^1];
 
     /// <summary>The closest point of the path to <paramref name="p"/>: its distance and how far along the path it lies.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public (float distance, float along) Closest(Vector2 p)
     {
         float best = float.MaxValue, along = 0f;

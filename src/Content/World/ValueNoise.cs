@@ -1,6 +1,13 @@
+using System.Runtime.CompilerServices;
+
 namespace Content.World;
 
-/// <summary>Seeded smooth noise for the terrain: value noise on an integer lattice, summed in octaves.</summary>
+/// <summary>
+/// Seeded smooth noise for the terrain: value noise on an integer lattice, summed in octaves. The samplers are
+/// compiled fully optimised from their first call, as are the per-cell passes of the ground that call them:
+/// the ground is made once, at start-up, long before the tiered compiler would have optimised them (the same
+/// arithmetic either way, so the same ground).
+/// </summary>
 public readonly struct ValueNoise
 {
     private readonly uint seed;
@@ -17,6 +24,7 @@ public readonly struct ValueNoise
     }
 
     /// <summary>Smooth noise in [-1, 1] with features one unit apart.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float Sample(float x, float z)
     {
         int x0 = (int)MathF.Floor(x);
@@ -33,6 +41,7 @@ public readonly struct ValueNoise
     }
 
     /// <summary>Fractal sum of <paramref name="octaves"/> octaves, each twice as fine and half as strong; about [-1, 1].</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float Fractal(float x, float z, int octaves)
     {
         float sum = 0f, amplitude = 1f, norm = 0f, frequency = 1f;
@@ -47,6 +56,7 @@ public readonly struct ValueNoise
     }
 
     /// <summary>Ridged noise in [0, 1] for rocky crests.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float Ridged(float x, float z, int octaves)
     {
         float sum = 0f, amplitude = 1f, norm = 0f, frequency = 1f;

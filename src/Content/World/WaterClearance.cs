@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Content.World;
 
 /// <summary>
@@ -25,6 +27,7 @@ public sealed class WaterClearance
     /// Measures the clearance of every sample from water deeper than <paramref name="maxDepth"/>; a negative limit
     /// blocks all water, even the thinnest film at a bank.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static WaterClearance Measure(HuntingGroundMap map, float maxDepth)
     {
         const int n = HuntingGroundMap.Resolution;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Threading.Tasks;
 
 namespace Content.World;
@@ -37,6 +38,7 @@ public sealed class WorldPlacement
         return new WorldPlacement(props, PlaceCampFires(map), PlaceZones(map));
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static List<PropPlacement> ScatterRow(HuntingGroundMap map, int cz, int cells)
     {
         var props = new List<PropPlacement>();

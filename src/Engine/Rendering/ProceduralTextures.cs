@@ -10,8 +10,28 @@ public static class ProceduralTextures
     public static Texture2D Noise(int size, Color dark, Color light, int seed, int cells = 8, int octaves = 4, string name = "Noise")
     {
         var tex = new Texture2D(size, size) { Name = name };
-        Color32[] px = tex.GetPixels32();
-        for (int y = 0; y < size; y++)
+        FillNoise(tex.GetPixels32(), size, dark, light, seed, cells, octaves);
+        tex.Apply();
+        return tex;
+    }
+
+    /// <summary>
+    /// The pixels <see cref="Noise"/> would give, as a new array, with no texture: plain data, so any thread may
+    /// make them (a texture is then made from them on the main thread).
+    /// </summary>
+    public static Color32[] NoisePixels(int size, Color dark, Color light, int seed, int cells = 8, int octaves = 4)
+    {
+        if (size <= 0) throw new ArgumentOutOfRangeException(nameof(size), "A texture is at least 1x1.");
+        var px = new Color32[size * size];
+        FillNoise(px, size, dark, light, seed, cells, octaves);
+        return px;
+    }
+
+    // Every pixel depends on its own coordinates only, so large pictures paint their rows side by side, unless
+    // they are painted on a pool thread already (one picture among other work, whose rows would only queue).
+    private static void FillNoise(Color32[] px, int size, Color dark, Color light, int seed, int cells, int octaves)
+    {
+        void Row(int y)
         {
             for (int x = 0; x < size; x++)
             {
@@ -19,9 +39,16 @@ public static class ProceduralTextures
                 px[(y * size) + x] = Color.LerpUnclamped(dark, light, v);
             }
         }
-        tex.Apply();
-        return tex;
+        if (size < ParallelRowsFrom || System.Threading.Thread.CurrentThread.IsThreadPoolThread)
+        {
+            for (int y = 0; y < size; y++) Row(y);
+            return;
+        }
+        System.Threading.Tasks.Parallel.For(0, size, Row);
     }
+
+    // Below this many rows a picture is painted faster on one thread than handed out.
+    private const int ParallelRowsFrom = 128;
 
     /// <summary>A vertical gradient from <paramref name="bottom"/> (row 0) to <paramref name="top"/>.</summary>
     public static Texture2D VerticalGradient(int width, int height, Color bottom, Color top, string name = "Gradient")

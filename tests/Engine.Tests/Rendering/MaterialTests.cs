@@ -76,4 +76,18 @@ public sealed class MaterialTests : IDisposable
         Assert.NotEqual(a.GetPixels32(), c.GetPixels32());
         Assert.True(a.GetPixels32().Distinct().Count() > 20);
     }
+
+    [Theory]
+    [InlineData(64)]
+    [InlineData(256)]
+    public void NoisePixelsAreEveryPixelOfTheFormulaWhetherPaintedInTurnOrRowsSideBySide(int size)
+    {
+        var dark = new Color(0.2f, 0.3f, 0.1f);
+        var light = new Color(0.9f, 0.8f, 0.7f);
+        Color32[] px = ProceduralTextures.NoisePixels(size, dark, light, 5, 32, 5);
+        Assert.Equal(px, ProceduralTextures.Noise(size, dark, light, 5, 32, 5).GetPixels32());
+        for (int y = 0; y < size; y += 7)
+            for (int x = 0; x < size; x += 5)
+                Assert.Equal((Color32)Color.LerpUnclamped(dark, light, ProceduralTextures.FractalNoise(x / (float)size, y / (float)size, 5, 32, 5)), px[(y * size) + x]);
+    }
 }

@@ -84,4 +84,34 @@ public sealed class GroundDataTests : IDisposable
         Assert.Equal(expected.CampFires, actual.CampFires);
         Assert.Equal(expected.Zones.Select(z => (z.Name, z.Centre, z.Radius)), actual.Zones.Select(z => (z.Name, z.Centre, z.Radius)));
     }
+
+    [Fact]
+    public void TheGroundsShapeAndDetailMadeOnWorkersAreThoseMadeOnTheMainThread()
+    {
+        HuntGroundData data = HuntGroundData.Make(HuntGroundAssets.GroundSeed);
+        Task<HuntGroundShape>[] made = { Task.Run(() => HuntGroundShape.Make(data)) };
+        HuntGroundShape inTurn = HuntGroundShape.Make(data);
+        HuntGroundShape onWorker = made.Select(t => t.GetAwaiter().GetResult()).Single();
+        Assert.Equal(inTurn.Field.SamplesX, onWorker.Field.SamplesX);
+        for (int z = 0; z < inTurn.Field.SamplesZ; z += 3)
+            for (int x = 0; x < inTurn.Field.SamplesX; x += 3)
+                Assert.Equal(inTurn.Field[x, z], onWorker.Field[x, z]);
+        Assert.Equal(inTurn.Chunks.Length, onWorker.Chunks.Length);
+        for (int i = 0; i < inTurn.Chunks.Length; i++)
+        {
+            Assert.Equal(inTurn.Chunks[i].Name, onWorker.Chunks[i].Name);
+            Assert.Equal(inTurn.Chunks[i].Vertices, onWorker.Chunks[i].Vertices);
+            Assert.Equal(inTurn.Chunks[i].Normals, onWorker.Chunks[i].Normals);
+            Assert.Equal(inTurn.Chunks[i].Uv, onWorker.Chunks[i].Uv);
+            Assert.Equal(inTurn.Chunks[i].Colors, onWorker.Chunks[i].Colors);
+            Assert.Equal(inTurn.Chunks[i].Triangles, onWorker.Chunks[i].Triangles);
+        }
+        Task<Color32[]>[] painted = { Task.Run(HuntGroundShape.MakeDetail) };
+        Color32[] detail = HuntGroundShape.MakeDetail();
+        Assert.Equal(detail, painted.Select(t => t.GetAwaiter().GetResult()).Single());
+        HuntGroundAssets shared = HuntGroundAssets.Shared;
+        Assert.Equal(detail, ((Texture2D)shared.GroundMaterial.MainTexture!).GetPixels32());
+        Assert.Equal(inTurn.Chunks[0].Vertices, shared.Chunks[0].Vertices);
+        Assert.Equal(inTurn.Chunks[^1].Colors, shared.Chunks[^1].Colors);
+    }
 }

@@ -1,3 +1,5 @@
+using System.Threading;
+
 namespace Content.Animals.Models;
 
 /// <summary>
@@ -7,43 +9,76 @@ namespace Content.Animals.Models;
 public static class CoatTextures
 {
     private const int Size = 128;
+    private const int FurSize = 64;
     private static readonly Dictionary<CoatPattern, Texture2D> Cache = new();
+    private static readonly Dictionary<CoatPattern, Lazy<Color32[]>> Pixels = new();
     private static readonly object Gate = new();
 
+    /// <summary>The pattern's texture, made on the calling thread (the main thread) from <see cref="PixelsOf"/> on first use.</summary>
     public static Texture2D For(CoatPattern pattern)
     {
         lock (Gate)
         {
             if (Cache.TryGetValue(pattern, out Texture2D? t) && t) return t;
-            t = pattern switch
-            {
-                CoatPattern.Stripes => Paint("Stripes", (u, v) => MathF.Sin(((v * 16f) + (0.35f * MathF.Sin(u * MathF.Tau * 3f))) * MathF.Tau) > 0.15f ? 0.1f : 1f),
-                CoatPattern.Spots => Paint("Spots", (u, v) => Cells(u, v, 11, 3) < 0.2f ? 0.22f : 1f),
-                CoatPattern.Patches => Paint("Patches", (u, v) => Edge(u, v, 7, 5) < 0.07f ? 1f : 0.5f),
-                CoatPattern.Scales => Paint("Scales", (u, v) => Edge(u, v, 16, 9) < 0.1f ? 0.6f : 0.95f + (0.05f * Cells(u, v, 16, 9))),
-                _ => ProceduralTextures.Noise(64, new Color(0.8f, 0.8f, 0.8f), Color.White, 41, 16, 3, "Fur"),
-            };
+            int size = pattern is CoatPattern.Stripes or CoatPattern.Spots or CoatPattern.Patches or CoatPattern.Scales ? Size : FurSize;
+            t = new Texture2D(size, size) { Name = NameOf(pattern) };
+            t.SetPixels32(PixelsOf(pattern));
+            t.Apply();
             Cache[pattern] = t;
             return t;
         }
     }
 
-    private static Texture2D Paint(string name, Func<float, float, float> shade)
+    /// <summary>
+    /// The pattern's pixels, row by row from the bottom, painted once per process on the first thread that
+    /// asks; any thread may ask, and every caller gets the same array, which nobody may change.
+    /// </summary>
+    public static Color32[] PixelsOf(CoatPattern pattern)
     {
-        var tex = new Texture2D(Size, Size) { Name = name };
-        Color32[] px = tex.GetPixels32();
+        Lazy<Color32[]> pixels;
+        lock (Gate)
+        {
+            if (!Pixels.TryGetValue(pattern, out pixels!))
+            {
+                pixels = new Lazy<Color32[]>(() => Paint(pattern), LazyThreadSafetyMode.ExecutionAndPublication);
+                Pixels[pattern] = pixels;
+            }
+        }
+        return pixels.Value;
+    }
+
+    private static string NameOf(CoatPattern pattern) => pattern switch
+    {
+        CoatPattern.Stripes => "Stripes",
+        CoatPattern.Spots => "Spots",
+        CoatPattern.Patches => "Patches",
+        CoatPattern.Scales => "Scales",
+        _ => "Fur",
+    };
+
+    private static Color32[] Paint(CoatPattern pattern) => pattern switch
+    {
+        CoatPattern.Stripes => Paint(pattern, (u, v) => MathF.Sin(((v * 16f) + (0.35f * MathF.Sin(u * MathF.Tau * 3f))) * MathF.Tau) > 0.15f ? 0.1f : 1f),
+        CoatPattern.Spots => Paint(pattern, (u, v) => Cells(u, v, 11, 3) < 0.2f ? 0.22f : 1f),
+        CoatPattern.Patches => Paint(pattern, (u, v) => Edge(u, v, 7, 5) < 0.07f ? 1f : 0.5f),
+        CoatPattern.Scales => Paint(pattern, (u, v) => Edge(u, v, 16, 9) < 0.1f ? 0.6f : 0.95f + (0.05f * Cells(u, v, 16, 9))),
+        _ => ProceduralTextures.NoisePixels(FurSize, new Color(0.8f, 0.8f, 0.8f), Color.White, 41, 16, 3),
+    };
+
+    private static Color32[] Paint(CoatPattern pattern, Func<float, float, float> shade)
+    {
+        var px = new Color32[Size * Size];
         for (int y = 0; y < Size; y++)
         {
             for (int x = 0; x < Size; x++)
             {
                 float k = shade(x / (float)Size, y / (float)Size);
                 // Patches keep a warm brown rather than grey.
-                Color c = name == "Patches" && k < 1f ? new Color(0.52f, 0.32f, 0.17f) : new Color(k, k, k);
+                Color c = pattern == CoatPattern.Patches && k < 1f ? new Color(0.52f, 0.32f, 0.17f) : new Color(k, k, k);
                 px[(y * Size) + x] = c;
             }
         }
-        tex.Apply();
-        return tex;
+        return px;
     }
 
     // Distance to the nearest jittered cell point, in cells (tiles seamlessly).

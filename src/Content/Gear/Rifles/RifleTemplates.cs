@@ -12,10 +12,16 @@ internal static class RifleTemplates
     /// <summary>Where the model sits in front of the view when the rifle is not raised.</summary>
     public static readonly Vector3 HipPose = new(0.16f, -0.17f, 0.4f);
 
+    /// <summary>The seed of a rifle's skin texture, from the rifle's seed and the skin's place in its list.</summary>
+    public static int SkinSeedOf(int rifleSeed, int skin) => rifleSeed + (skin * 17);
+
+    /// <summary>The seed of a skin's metal texture.</summary>
+    public static int MetalSeedOf(int rifleSeed, int skin) => SkinSeedOf(rifleSeed, skin) + 3;
+
     public static GameObject Build(RifleDesign d, GearPalette palette, ShotTemplates shots, int seed)
     {
         Texture2D[] skins = RegisterSkins(d, seed);
-        RegisterIcons(d, skins);
+        RegisterIcons(d, seed);
         Sprite scopePicture = Sprite.Create(GearTextures.Reticle(d.Key));
         scopePicture.Name = "Scope " + d.Key;
         Resources.Register(GearPaths.ScopePicture(d.Key), scopePicture);
@@ -47,18 +53,18 @@ internal static class RifleTemplates
         for (int i = 0; i < d.Skins.Length; i++)
         {
             RifleSkinDesign skin = d.Skins[i];
-            textures[i] = GearTextures.Skin(skin, seed + (i * 17));
+            textures[i] = GearTextures.Skin(skin, SkinSeedOf(seed, i));
             textures[i].Name = d.Key + " " + skin.Key;
             Resources.Register(GearPaths.SkinTexture(d.Key, skin.Key), textures[i]);
             if (skin.Metal is { } metal)
-                Resources.Register(GearPaths.SkinMetalTexture(d.Key, skin.Key), GearTextures.Metal(metal, seed + (i * 17) + 3, d.Key + " " + skin.Key + " metal"));
+                Resources.Register(GearPaths.SkinMetalTexture(d.Key, skin.Key), GearTextures.Metal(metal, MetalSeedOf(seed, i), d.Key + " " + skin.Key + " metal"));
         }
         return textures;
     }
 
-    private static void RegisterIcons(RifleDesign d, Texture2D[] skins)
+    private static void RegisterIcons(RifleDesign d, int seed)
     {
         for (int i = 0; i < d.Skins.Length; i++)
-            Resources.Register(GearPaths.RifleIcon(d.Key, d.Skins[i].Key), RifleIcons.Paint(d, d.Skins[i], skins[i]));
+            Resources.Register(GearPaths.RifleIcon(d.Key, d.Skins[i].Key), RifleIcons.Paint(d, d.Skins[i], SkinSeedOf(seed, i)));
     }
 }
