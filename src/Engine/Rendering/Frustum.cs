@@ -31,6 +31,20 @@ public struct Frustum
             && Inside(top, min, max) && Inside(near, min, max) && Inside(far, min, max);
     }
 
+    /// <summary>True when the box lies wholly inside all six planes.</summary>
+    public readonly bool Contains(Bounds box)
+    {
+        Vector3 min = box.Min, max = box.Max;
+        return WhollyInside(left, min, max) && WhollyInside(right, min, max) && WhollyInside(bottom, min, max)
+            && WhollyInside(top, min, max) && WhollyInside(near, min, max) && WhollyInside(far, min, max);
+    }
+
+    private static bool WhollyInside(Vector4 p, Vector3 min, Vector3 max)
+    {
+        var negative = new Vector3(p.X >= 0f ? min.X : max.X, p.Y >= 0f ? min.Y : max.Y, p.Z >= 0f ? min.Z : max.Z);
+        return (p.X * negative.X) + (p.Y * negative.Y) + (p.Z * negative.Z) + p.W >= 0f;
+    }
+
     private static bool Inside(Vector4 p, Vector3 min, Vector3 max)
     {
         var positive = new Vector3(p.X >= 0f ? max.X : min.X, p.Y >= 0f ? max.Y : min.Y, p.Z >= 0f ? max.Z : min.Z);

@@ -181,6 +181,7 @@ public sealed class RenderWorld : EngineSystem
         {
             Camera c = visibilityCameras[i];
             int before = visibleByCamera[i].Count;
+            if ((c.CullingMask & staticTree.Layers) == 0) continue;
             var visitor = new StaticVisitor { World = this, Camera = c, CameraIndex = i, Eye = c.Transform.Position };
             staticTree.Walk(frusta[i], visitor.Eye, c.LongestCullDistance(), ref visitor);
             if (visibleByCamera[i].Count > before) CollectionsMarshal.AsSpan(visibleByCamera[i]).Sort(RegistrationOrder);
@@ -209,11 +210,11 @@ public sealed class RenderWorld : EngineSystem
         public int CameraIndex;
         public Vector3 Eye;
 
-        public void Visit(Renderer r, in Bounds bounds)
+        public void Visit(Renderer r, in Bounds bounds, bool inView)
         {
             if ((Camera.CullingMask & (1 << r.Layer)) == 0 || !r.IsActiveAndEnabled) return;
             float limit = Camera.CullDistanceOf(r.Layer);
-            if (bounds.SqrDistance(Eye) > limit * limit || !World.frusta[CameraIndex].Intersects(bounds)) return;
+            if (bounds.SqrDistance(Eye) > limit * limit || (!inView && !World.frusta[CameraIndex].Intersects(bounds))) return;
             World.visibleByCamera[CameraIndex].Add(r);
             if (r.seenPass == World.pass) return;
             r.seenPass = World.pass;

@@ -29,8 +29,12 @@ internal sealed class StaticCullTree
     private Vector3[] centres = Array.Empty<Vector3>();
     private int itemCount;
     private readonly int[] stack = new int[128];
+    private readonly bool[] stackInside = new bool[128];
 
     public int Count => itemCount;
+
+    /// <summary>A bit for every layer the static renderers are on; a camera that sees none of them need not walk.</summary>
+    public int Layers { get; private set; }
 
     /// <summary>Builds the tree over the static renderers of the list; the rest are left to the caller.</summary>
     public void Build(List<Renderer> renderers)
@@ -45,10 +49,12 @@ internal sealed class StaticCullTree
             centres = new Vector3[itemCount];
         }
         int k = 0;
+        Layers = 0;
         for (int i = 0; i < renderers.Count; i++)
         {
             Renderer r = renderers[i];
             if (!r.IsStatic) continue;
+            Layers |= 1 << r.Layer;
             items[k] = r;
             itemBounds[k] = r.Bounds;
             centres[k] = itemBounds[k].Center;
@@ -135,17 +141,27 @@ internal sealed class StaticCullTree
         float reachSquared = reach * reach;
         int top = 0;
         stack[top++] = 0;
+        stackInside[0] = false;
         while (top > 0)
         {
-            ref Node node = ref nodes[stack[--top]];
-            var box = new Bounds((node.Min + node.Max) * 0.5f, node.Max - node.Min);
-            if (box.SqrDistance(eye) > reachSquared || !frustum.Intersects(box)) continue;
+            top--;
+            ref Node node = ref nodes[stack[top]];
+            bool inside = stackInside[top];
+            if (!inside)
+            {
+                var box = new Bounds((node.Min + node.Max) * 0.5f, node.Max - node.Min);
+                if (box.SqrDistance(eye) > reachSquared || !frustum.Intersects(box)) continue;
+                // A part of the tree wholly in view needs no more plane tests below it.
+                inside = frustum.Contains(box);
+            }
             if (node.Left < 0)
             {
-                for (int i = node.First; i < node.First + node.Count; i++) visit.Visit(items[i], itemBounds[i]);
+                for (int i = node.First; i < node.First + node.Count; i++) visit.Visit(items[i], itemBounds[i], inside);
                 continue;
             }
+            stackInside[top] = inside;
             stack[top++] = node.Left;
+            stackInside[top] = inside;
             stack[top++] = node.Right;
         }
     }
@@ -154,5 +170,6 @@ internal sealed class StaticCullTree
 /// <summary>What the static tree's walk calls for each renderer it reaches, with the bounds it was built with.</summary>
 internal interface IStaticCullVisitor
 {
-    void Visit(Renderer renderer, in Bounds bounds);
+    /// <param name="inView">True when the renderer's part of the tree lies wholly inside the frustum.</param>
+    void Visit(Renderer renderer, in Bounds bounds, bool inView);
 }
