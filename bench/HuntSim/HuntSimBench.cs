@@ -71,7 +71,7 @@ public static class HuntSimBench
         var frameTicks = new long[frames];
         var frameBytes = new long[frames];
         long bytesAtWarm = 0, totalBytesAtWarm = 0;
-        int gen0AtWarm = 0, gen1AtWarm = 0, gen2AtWarm = 0;
+        int gen0AtWarm = 0;
         int gen0 = GC.CollectionCount(0), gen1 = GC.CollectionCount(1), gen2 = GC.CollectionCount(2);
         var clock = Stopwatch.StartNew();
         for (int i = 0; i < frames; i++)
@@ -81,8 +81,6 @@ public static class HuntSimBench
                 bytesAtWarm = GC.GetAllocatedBytesForCurrentThread();
                 totalBytesAtWarm = GC.GetTotalAllocatedBytes(precise: false);
                 gen0AtWarm = GC.CollectionCount(0);
-                gen1AtWarm = GC.CollectionCount(1);
-                gen2AtWarm = GC.CollectionCount(2);
             }
             long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
             long before = Stopwatch.GetTimestamp();
@@ -118,7 +116,8 @@ public static class HuntSimBench
             Gen0 = GC.CollectionCount(0) - gen0,
             Gen1 = GC.CollectionCount(1) - gen1,
             Gen2 = GC.CollectionCount(2) - gen2,
-            SteadyCollections = (GC.CollectionCount(0) - gen0AtWarm) + (GC.CollectionCount(1) - gen1AtWarm) + (GC.CollectionCount(2) - gen2AtWarm),
+            // Every collection counts in generation 0's count, whatever generation it reached.
+            SteadyCollections = GC.CollectionCount(0) - gen0AtWarm,
             Shots = shots,
             Hits = hits,
             WalkedMetres = walked,

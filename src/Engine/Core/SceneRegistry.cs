@@ -160,6 +160,9 @@ internal sealed class SceneRegistry
         foreach (GameObject root in roots)
             if (!root.destroyed && root.scene == scene) root.RefreshActive();
         SceneLoaded?.Invoke(scene);
+        // Building a scene leaves much garbage (and the scene before it all of its objects); collected here,
+        // while loading, it does not come due in the middle of play as a hitch.
+        GC.Collect();
     }
 
     /// <summary>Disables every object of the scene, then destroys them all.</summary>
