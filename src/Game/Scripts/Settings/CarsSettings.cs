@@ -6,6 +6,9 @@ namespace Game;
 /// </summary>
 public partial class CarsSettings : DataAsset
 {
+    // A test host starts each test afresh: the catalogue an earlier test loaded or replaced is not kept.
+    static CarsSettings() => StaticState.OnReset(Unload);
+
     public const string FILE_NAME = "Cars";
 
     private static CarsSettings? instance;

@@ -7,6 +7,9 @@ namespace Game;
 /// </summary>
 public static class CatalogueIds
 {
+    // A test host starts each test afresh: the catalogue an earlier test loaded or replaced is not kept.
+    static CatalogueIds() => StaticState.OnReset(Clear);
+
     private readonly record struct Owner(Object Asset, string Where);
 
     private static readonly Dictionary<string, Owner> Owners = new(StringComparer.Ordinal);

@@ -7,6 +7,9 @@ namespace Game;
 /// </summary>
 public partial class HuntingGunsSettings : DataAsset
 {
+    // A test host starts each test afresh: the catalogue an earlier test loaded or replaced is not kept.
+    static HuntingGunsSettings() => StaticState.OnReset(Unload);
+
     public const string FILE_NAME = "GunSettings";
 
     private static HuntingGunsSettings? instance;
