@@ -31,8 +31,6 @@ internal sealed class StaticCullTree
     private readonly int[] stack = new int[128];
     private readonly bool[] stackInside = new bool[128];
 
-    public int Count => itemCount;
-
     /// <summary>A bit for every layer the static renderers are on; a camera that sees none of them need not walk.</summary>
     public int Layers { get; private set; }
 

@@ -8,8 +8,6 @@ public sealed class AnimalGalleryTests : IDisposable
 {
     private readonly TestHost host = new();
 
-    public AnimalGalleryTests() => Catalogues.Forget();
-
     public void Dispose() => host.Dispose();
 
     [Fact]

@@ -13,7 +13,6 @@ public sealed class DryLandTests : IDisposable
     public DryLandTests()
     {
         Random.InitState(11);
-        Catalogues.Forget();
         ContentScenes.Register();
     }
 

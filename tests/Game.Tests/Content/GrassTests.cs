@@ -9,11 +9,7 @@ public sealed class GrassTests : IDisposable
 {
     private readonly TestHost host = new();
 
-    public GrassTests()
-    {
-        Catalogues.Forget();
-        ContentScenes.Register();
-    }
+    public GrassTests() => ContentScenes.Register();
 
     public void Dispose() => host.Dispose();
 

@@ -14,7 +14,6 @@ public sealed class HerdAndFlockTests : IDisposable
     public HerdAndFlockTests()
     {
         Random.InitState(5);
-        Catalogues.Forget();
         ContentScenes.Register();
     }
 

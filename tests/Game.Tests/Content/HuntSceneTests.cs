@@ -9,11 +9,7 @@ public sealed class HuntSceneTests : IDisposable
 {
     private readonly TestHost host = new();
 
-    public HuntSceneTests()
-    {
-        Catalogues.Forget();
-        ContentScenes.Register();
-    }
+    public HuntSceneTests() => ContentScenes.Register();
 
     public void Dispose() => host.Dispose();
 

@@ -12,11 +12,7 @@ public sealed class WildlifeTests : IDisposable
 {
     private readonly TestHost host = new();
 
-    public WildlifeTests()
-    {
-        Catalogues.Forget();
-        ContentScenes.Register();
-    }
+    public WildlifeTests() => ContentScenes.Register();
 
     public void Dispose() => host.Dispose();
 

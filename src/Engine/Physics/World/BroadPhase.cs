@@ -12,9 +12,6 @@ internal sealed class BroadPhase
     // Bit per layer whose tree holds at least one collider.
     private int used;
 
-    /// <summary>The number of colliders in all trees.</summary>
-    public int Count { get; private set; }
-
     /// <summary>
     /// Puts the collider into the tree of its layer: alone, or, when it moves with a body, into the body's group
     /// for that layer. Its proxy, layer and group are noted on it.
@@ -25,7 +22,6 @@ internal sealed class BroadPhase
         BroadPhaseTree tree = trees[layer] ??= new BroadPhaseTree();
         c.proxyLayer = layer;
         used |= 1 << layer;
-        Count++;
         RigidBody? body = c.body;
         if (body is null)
         {
@@ -70,7 +66,6 @@ internal sealed class BroadPhase
         }
         if (tree.Count == 0) used &= ~(1 << c.proxyLayer);
         c.proxy = -1;
-        Count--;
     }
 
     /// <summary>Moves a collider whose object changed layer, or that now moves with another body or none, to its new place.</summary>

@@ -18,6 +18,11 @@ public sealed partial class PhysicsWorld
     private readonly Stack<PhysicsPair> pairPool = new();
     private readonly HashSet<long> testedThisStep = new();
     private readonly List<Collider> candidates = new();
+
+    // Scratch of a body's pair search: its colliders with their query boxes, and the candidates' boxes.
+    private readonly List<Collider> members = new();
+    private readonly List<Aabb> memberQueries = new();
+    private readonly List<Aabb> candidateBoxes = new();
     private readonly ContactBuffer contacts = new();
     private readonly List<PhysicsPair> endScratch = new();
 
@@ -104,36 +109,41 @@ public sealed partial class PhysicsWorld
     private void FindPairsOfBody(RigidBody body, float dt)
     {
         List<Collider> own = body.colliders;
+        members.Clear();
+        memberQueries.Clear();
         Aabb all = default;
-        bool any = false;
         int mask = 0;
         for (int j = 0; j < own.Count; j++)
         {
             Collider c = own[j];
             if (c.moverIndex < 0 || c.world != this) continue;
             Aabb q = PairQuery(c, dt);
-            all = any ? Aabb.Union(all, q) : q;
+            all = members.Count > 0 ? Aabb.Union(all, q) : q;
             mask |= CollisionMaskOf(c.Layer);
-            any = true;
+            members.Add(c);
+            memberQueries.Add(q);
+            NoteSearched(c);
         }
-        if (!any) return;
-        for (int j = 0; j < own.Count; j++)
-            if (own[j].moverIndex >= 0 && own[j].world == this) NoteSearched(own[j]);
+        if (members.Count == 0) return;
         candidates.Clear();
         var collector = new CandidateCollector { Found = candidates };
         Broad.Query(all, mask, ref collector);
-        for (int j = 0; j < own.Count; j++)
+        // Its own colliders are never a pair; dropping them once saves most of the work below.
+        candidateBoxes.Clear();
+        int kept = 0;
+        for (int k = 0; k < candidates.Count; k++)
         {
-            Collider m = own[j];
-            if (m.moverIndex < 0 || m.world != this) continue;
-            Aabb q = PairQuery(m, dt);
-            for (int k = 0; k < candidates.Count; k++)
-            {
-                Collider c = candidates[k];
-                // Its own colliders are never a pair; skipping them before the box test saves most of the work.
-                if (ReferenceEquals(c.body, body) || !Broad.FatBox(c).Overlaps(q)) continue;
-                ConsiderPair(m, c, dt);
-            }
+            Collider c = candidates[k];
+            if (ReferenceEquals(c.body, body)) continue;
+            candidates[kept++] = c;
+            candidateBoxes.Add(Broad.FatBox(c));
+        }
+        for (int j = 0; j < members.Count; j++)
+        {
+            Collider m = members[j];
+            Aabb q = memberQueries[j];
+            for (int k = 0; k < kept; k++)
+                if (candidateBoxes[k].Overlaps(q)) ConsiderPair(m, candidates[k], dt);
         }
     }
 
