@@ -16,6 +16,7 @@ public class Transform : Component
     [NonSerialized] private Matrix4x4 worldToLocal = Matrix4x4.Identity;
     [NonSerialized] private Vector3 position;
     [NonSerialized] private Quaternion rotation = Quaternion.Identity;
+    [NonSerialized] private Vector3 lossyScale = Vector3.One;
     [NonSerialized] private bool dirty = true;
     [NonSerialized] private bool inverseDirty = true;
     [NonSerialized] private int version;
@@ -127,7 +128,14 @@ public class Transform : Component
     }
 
     /// <summary>The world scale, ignoring skew.</summary>
-    public Vector3 LossyScale => parent is null ? localScale : parent.LossyScale * localScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            EnsureWorld();
+            return lossyScale;
+        }
+    }
 
     public Vector3 Forward
     {
@@ -370,6 +378,7 @@ public class Transform : Component
             localToWorld = local;
             position = localPosition;
             rotation = localRotation;
+            lossyScale = localScale;
         }
         else
         {
@@ -377,6 +386,7 @@ public class Transform : Component
             localToWorld = local * parentMatrix;
             position = Vector3.Transform(localPosition, parentMatrix);
             rotation = Quaternion.Normalize(parent.rotation * localRotation);
+            lossyScale = parent.lossyScale * localScale;
         }
         dirty = false;
         inverseDirty = true;
