@@ -147,8 +147,8 @@ public static class GunExtrasBuilder
 
         GameObject lockSign = ShopKit.LockSign(card.Transform, 26f, true);
         // While locked a plate over the buy button says how many hares are still to be shot.
-        Image plate = UiKit.Panel("Plate", lockSign.Transform, new Vector2(150f, 64f), ShopKit.Card);
-        UiKit.Place(plate, new Vector2(1f, 0.5f), new Vector2(-85f, -8f));
+        Image plate = UiKit.Panel("Plate", lockSign.Transform, new Vector2(150f, 76f), ShopKit.Card);
+        UiKit.Place(plate, new Vector2(1f, 0.5f), new Vector2(-84f, -4f));
         plate.RaycastTarget = true;
         Text lockCaption = UiKit.Value("Kills needed", plate.Transform, new Vector2(140f, 56f), 15, TextAnchor.MiddleCenter);
         UIFactory.Stretch(lockCaption.RectTransform, 4f);
