@@ -147,7 +147,7 @@ public static class GunExtrasBuilder
 
         GameObject lockSign = ShopKit.LockSign(card.Transform, 26f, true);
         // While locked a plate over the buy button says how many hares are still to be shot.
-        Image plate = UiKit.Panel("Plate", lockSign.Transform, new Vector2(150f, 76f), ShopKit.Card);
+        Image plate = UiKit.Panel("Plate", lockSign.Transform, new Vector2(150f, 76f), new Color(0.1f, 0.12f, 0.11f));
         UiKit.Place(plate, new Vector2(1f, 0.5f), new Vector2(-84f, -4f));
         plate.RaycastTarget = true;
         Text lockCaption = UiKit.Value("Kills needed", plate.Transform, new Vector2(140f, 56f), 15, TextAnchor.MiddleCenter);
