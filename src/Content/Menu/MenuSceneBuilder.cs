@@ -33,6 +33,7 @@ public sealed class MenuSceneBuilder : SceneBuilder
         Text money = BuildMoney(canvas.Transform);
         BuildLanguage(canvas.Transform);
         BuildHuntButton(canvas.Transform, loader);
+        MenuProgressScreens.Build(canvas);
         // The purse comes up after the text it writes into.
         var purse = new GameObject("Purse").AddComponent<PlayerMoney>();
         purse.onMoneyUpdate.AddPersistentListener(money, UiKit.TextSetter);
