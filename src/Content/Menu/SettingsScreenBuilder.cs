@@ -70,6 +70,8 @@ public static class SettingsScreenBuilder
             LocalizedText caption = UiKit.Label("Caption", toggle.Transform, Vector2.Zero, SteeringIds[mode], 18, TextAnchor.MiddleLeft);
             UIFactory.Stretch(caption.RectTransform);
             caption.RectTransform.OffsetMin = new Vector2(46f, 0f);
+            // The whole choice takes the finger, not only its box.
+            caption.RaycastTarget = true;
             // A desktop has nothing to tilt.
             if (mode == 0 && !Application.IsMobilePlatform) toggle.Interactable = false;
             toggles[mode] = toggle;
