@@ -41,11 +41,12 @@ public static class MenuProgressScreens
         Button settings = ColumnButton(title.Transform, SettingsButtonName, "menu_settings", 2);
         Button tour = ColumnButton(title.Transform, TourButtonName, "menu_tour", 3);
 
-        GUIGroup questScreen = QuestScreenBuilder.Build(screens.Transform);
-        quests.OnClick.AddPersistentListener(questScreen, nameof(GUIGroup.Show));
-
+        // The bonus first: the screens that open over the title draw over it.
         GUIGroup bonusPanel = DailyBonusBuilder.Build(screens.Transform, bonus);
         bonus.OnClick.AddPersistentListener(bonusPanel, nameof(GUIGroup.Show));
+
+        GUIGroup questScreen = QuestScreenBuilder.Build(screens.Transform);
+        quests.OnClick.AddPersistentListener(questScreen, nameof(GUIGroup.Show));
 
         GUIGroup settingsScreen = SettingsScreenBuilder.Build(screens.Transform, language);
         settings.OnClick.AddPersistentListener(settingsScreen, nameof(GUIGroup.Show));

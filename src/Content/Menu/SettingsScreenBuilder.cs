@@ -62,6 +62,8 @@ public static class SettingsScreenBuilder
         for (int mode = 0; mode < SteeringIds.Length; mode++)
         {
             Toggle toggle = UIFactory.CreateToggle(SteeringNames[mode], row.Transform, new Vector2(160f, 40f), "", group);
+            // The stored mode decides which is on when the screen opens.
+            toggle.SetIsOnWithoutNotify(false);
             UiKit.Place(toggle, new Vector2(0.5f, 0.5f), new Vector2(-170f + (mode * 170f), 0f));
             ((Image)toggle.TargetGraphic!).Sprite = UiSprites.Rounded;
             ((Image)toggle.TargetGraphic!).ImageType = ImageType.Sliced;

@@ -20,8 +20,9 @@ public sealed class TitleSettingsTests : IDisposable
         title.LoadWithBonusTaken();
         Assert.False(Prefs.HasKey(CarGUISettings.PREFS_TAG));
         title.Open(MenuProgressScreens.SettingsButtonName);
-        // On a desktop there is nothing to tilt; the buttons are the first choice to hand.
+        // On a desktop there is nothing to tilt, though it is the mode a new player starts from.
         Assert.False(Steering(0).Interactable);
+        Assert.Equal(new[] { true, false, false }, Enumerable.Range(0, 3).Select(m => Steering(m).IsOn));
 
         title.Tap(Steering(2));
         Assert.Equal(2, Prefs.GetInt(CarGUISettings.PREFS_TAG, -1));
