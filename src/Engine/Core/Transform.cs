@@ -23,6 +23,9 @@ public class Transform : Component
     /// <summary>Grows whenever any transform's world placement changes, so observers can skip a scan when nothing moved.</summary>
     internal static int WorldChanges;
 
+    /// <summary>Grows whenever any transform gets a new parent: what is nested in what may have changed.</summary>
+    internal static int HierarchyChanges;
+
     /// <summary>Grows every time the world placement of this transform changes; observers compare it.</summary>
     public int Version => version;
 
@@ -273,6 +276,7 @@ public class Transform : Component
         Vector3 worldScale = LossyScale;
 
         GameObject go = GameObject;
+        HierarchyChanges++;
         if (parent is not null) parent.children.Remove(this);
         else go.scene?.RemoveRoot(go);
 
@@ -334,13 +338,14 @@ public class Transform : Component
         foreach (Transform c in children) c.parent = this;
         old.children.Clear();
         old.parent = null;
+        HierarchyChanges++;
         MarkDirty();
     }
 
-    /// <summary>The moving colliders on this object that physics must hear of when it moves.</summary>
+    /// <summary>The colliders on this object that physics must hear of when it moves.</summary>
     [NonSerialized] internal int physicsWatchers;
 
-    /// <summary>The moving collider on this object when there is exactly one (the usual case), so physics finds it at once.</summary>
+    /// <summary>The collider on this object when there is exactly one (the usual case), so physics finds it at once.</summary>
     [NonSerialized] internal Physics.Collider? physicsWatcher;
 
     internal void MarkDirty()
