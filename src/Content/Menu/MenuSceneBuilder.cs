@@ -35,6 +35,8 @@ public sealed class MenuSceneBuilder : SceneBuilder
         Text money = BuildMoney(canvas.Transform);
         BuildLanguage(hubPanel);
         BuildHuntButton(hubPanel, loader);
+        // The progress screens' buttons sit on the hub's panel, so they leave with it when a shop opens.
+        MenuProgressScreens.Build(canvas, hubPanel);
         // The purse comes up after the text it writes into, and before the shops that take money from it.
         var purse = new GameObject("Purse").AddComponent<PlayerMoney>();
         purse.onMoneyUpdate.AddPersistentListener(money, UiKit.TextSetter);
