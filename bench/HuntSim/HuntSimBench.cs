@@ -74,6 +74,7 @@ public static class HuntSimBench
         int gen0AtWarm = 0;
         double cpuAtWarm = double.NaN;
         int gen0 = GC.CollectionCount(0), gen1 = GC.CollectionCount(1), gen2 = GC.CollectionCount(2);
+        using AllocationTypes? allocations = Environment.GetEnvironmentVariable("HUNT_DIAG") == "alloc" ? new AllocationTypes() : null;
         var clock = Stopwatch.StartNew();
         for (int i = 0; i < frames; i++)
         {
@@ -83,6 +84,7 @@ public static class HuntSimBench
                 totalBytesAtWarm = GC.GetTotalAllocatedBytes(precise: false);
                 gen0AtWarm = GC.CollectionCount(0);
                 cpuAtWarm = ThreadClock.Milliseconds();
+                allocations?.Start();
             }
             long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
             long before = Stopwatch.GetTimestamp();
@@ -96,6 +98,8 @@ public static class HuntSimBench
         }
         clock.Stop();
         double steadyCpu = ThreadClock.Milliseconds() - cpuAtWarm;
+        allocations?.Stop();
+        allocations?.Print();
         if (Environment.GetEnvironmentVariable("HUNT_DIAG") == "1") DiagnosePairs();
         long steadyBytes = GC.GetAllocatedBytesForCurrentThread() - bytesAtWarm;
         long steadyTotalBytes = GC.GetTotalAllocatedBytes(precise: false) - totalBytesAtWarm;

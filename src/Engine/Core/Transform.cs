@@ -79,19 +79,36 @@ public class Transform : Component
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set { localPosition = value; MarkDirty(); }
+        set
+        {
+            // Setting what is already there moves nothing: no version, no physics or culling work.
+            if (localPosition == value) return;
+            localPosition = value;
+            MarkDirty();
+        }
     }
 
     public Quaternion LocalRotation
     {
         get => localRotation;
-        set { localRotation = Quaternion.Normalize(value); MarkDirty(); }
+        set
+        {
+            Quaternion q = Quaternion.Normalize(value);
+            if (localRotation == q) return;
+            localRotation = q;
+            MarkDirty();
+        }
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set { localScale = value; MarkDirty(); }
+        set
+        {
+            if (localScale == value) return;
+            localScale = value;
+            MarkDirty();
+        }
     }
 
     public Vector3 LocalEulerAngles
@@ -105,7 +122,9 @@ public class Transform : Component
         get { EnsureWorld(); return position; }
         set
         {
-            localPosition = parent is null ? value : Vector3.Transform(value, parent.WorldToLocalMatrix);
+            Vector3 local = parent is null ? value : Vector3.Transform(value, parent.WorldToLocalMatrix);
+            if (localPosition == local) return;
+            localPosition = local;
             MarkDirty();
         }
     }
@@ -116,7 +135,9 @@ public class Transform : Component
         set
         {
             Quaternion q = Quaternion.Normalize(value);
-            localRotation = parent is null ? q : Quaternion.Normalize(Quaternion.Inverse(parent.Rotation) * q);
+            Quaternion local = parent is null ? q : Quaternion.Normalize(Quaternion.Inverse(parent.Rotation) * q);
+            if (localRotation == local) return;
+            localRotation = local;
             MarkDirty();
         }
     }
