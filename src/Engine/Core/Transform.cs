@@ -16,12 +16,16 @@ public class Transform : Component
     [NonSerialized] private Matrix4x4 worldToLocal = Matrix4x4.Identity;
     [NonSerialized] private Vector3 position;
     [NonSerialized] private Quaternion rotation = Quaternion.Identity;
+    [NonSerialized] private Vector3 lossyScale = Vector3.One;
     [NonSerialized] private bool dirty = true;
     [NonSerialized] private bool inverseDirty = true;
     [NonSerialized] private int version;
 
     /// <summary>Grows whenever any transform's world placement changes, so observers can skip a scan when nothing moved.</summary>
     internal static int WorldChanges;
+
+    /// <summary>Grows whenever any transform gets a new parent: what is nested in what may have changed.</summary>
+    internal static int HierarchyChanges;
 
     /// <summary>Grows every time the world placement of this transform changes; observers compare it.</summary>
     public int Version => version;
@@ -124,7 +128,14 @@ public class Transform : Component
     }
 
     /// <summary>The world scale, ignoring skew.</summary>
-    public Vector3 LossyScale => parent is null ? localScale : parent.LossyScale * localScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            EnsureWorld();
+            return lossyScale;
+        }
+    }
 
     public Vector3 Forward
     {
@@ -273,6 +284,7 @@ public class Transform : Component
         Vector3 worldScale = LossyScale;
 
         GameObject go = GameObject;
+        HierarchyChanges++;
         if (parent is not null) parent.children.Remove(this);
         else go.scene?.RemoveRoot(go);
 
@@ -334,13 +346,14 @@ public class Transform : Component
         foreach (Transform c in children) c.parent = this;
         old.children.Clear();
         old.parent = null;
+        HierarchyChanges++;
         MarkDirty();
     }
 
-    /// <summary>The moving colliders on this object that physics must hear of when it moves.</summary>
+    /// <summary>The colliders on this object that physics must hear of when it moves.</summary>
     [NonSerialized] internal int physicsWatchers;
 
-    /// <summary>The moving collider on this object when there is exactly one (the usual case), so physics finds it at once.</summary>
+    /// <summary>The collider on this object when there is exactly one (the usual case), so physics finds it at once.</summary>
     [NonSerialized] internal Physics.Collider? physicsWatcher;
 
     internal void MarkDirty()
@@ -365,6 +378,7 @@ public class Transform : Component
             localToWorld = local;
             position = localPosition;
             rotation = localRotation;
+            lossyScale = localScale;
         }
         else
         {
@@ -372,6 +386,7 @@ public class Transform : Component
             localToWorld = local * parentMatrix;
             position = Vector3.Transform(localPosition, parentMatrix);
             rotation = Quaternion.Normalize(parent.rotation * localRotation);
+            lossyScale = parent.lossyScale * localScale;
         }
         dirty = false;
         inverseDirty = true;
