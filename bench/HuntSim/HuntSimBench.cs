@@ -180,6 +180,8 @@ public static class HuntSimBench
         }
         Console.WriteLine($"pairs {pairs.Count}: {triggers} trigger, {contacts} contact; " + string.Join(", ", byLayers.OrderByDescending(kv => kv.Value).Take(12).Select(kv => kv.Key + " " + kv.Value)));
         var triggerLayers = Engine.Object.FindObjectsOfType<Engine.Physics.Collider>().Where(c => c.IsTrigger).GroupBy(c => LayerMask.LayerToName(c.GameObject.Layer) + (c.AttachedRigidBody != null ? " (body)" : ""));
+        var watched = (System.Collections.Generic.List<Engine.Physics.Collider>)typeof(Engine.Physics.PhysicsWorld).GetField("watched", flags)!.GetValue(world)!;
+        Console.WriteLine($"watched scenery {watched.Count}: " + string.Join(", ", watched.Take(8).Select(c => c.GameObject.Name + " (" + c.GetType().Name + ")")));
         Console.WriteLine("triggers by layer: " + string.Join(", ", triggerLayers.Select(g => g.Key + " " + g.Count())));
     }
 
