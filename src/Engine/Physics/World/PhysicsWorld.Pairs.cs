@@ -23,6 +23,7 @@ public sealed partial class PhysicsWorld
     private readonly List<Collider> members = new();
     private readonly List<Aabb> memberQueries = new();
     private readonly List<Aabb> candidateBoxes = new();
+    private readonly List<bool> candidateKinds = new();
     private readonly ContactBuffer contacts = new();
     private readonly List<PhysicsPair> endScratch = new();
 
@@ -130,20 +131,37 @@ public sealed partial class PhysicsWorld
         Broad.Query(all, mask, ref collector);
         // Its own colliders are never a pair; dropping them once saves most of the work below.
         candidateBoxes.Clear();
+        candidateKinds.Clear();
         int kept = 0;
+        bool anyHeard = false, anyTriggerOrDynamic = false;
         for (int k = 0; k < candidates.Count; k++)
         {
             Collider c = candidates[k];
             if (ReferenceEquals(c.body, body)) continue;
             candidates[kept++] = c;
             candidateBoxes.Add(Broad.FatBox(c));
+            bool heard = HeardByAnyone(c), triggerOrDynamic = c.IsTrigger || (c.body is not null && c.body.IsDynamic);
+            anyHeard |= heard;
+            anyTriggerOrDynamic |= triggerOrDynamic;
+            candidateKinds.Add(triggerOrDynamic);
         }
+        bool dynamicBody = body.IsDynamic;
         for (int j = 0; j < members.Count; j++)
         {
             Collider m = members[j];
+            // The pairs that could come of nothing are left out before any box is looked at (the same rules as
+            // ConsiderPair's): an overlap of a trigger nobody hears on either side, and a touch of two colliders
+            // of which neither is a trigger nor moved by the solver. An animal's hit zones against the ground
+            // are the first kind.
+            if (m.IsTrigger && !anyHeard && !HeardByAnyone(m)) continue;
+            bool needsTriggerOrDynamic = !m.IsTrigger && !dynamicBody;
+            if (needsTriggerOrDynamic && !anyTriggerOrDynamic) continue;
             Aabb q = memberQueries[j];
             for (int k = 0; k < kept; k++)
+            {
+                if (needsTriggerOrDynamic && !candidateKinds[k]) continue;
                 if (candidateBoxes[k].Overlaps(q)) ConsiderPair(m, candidates[k], dt);
+            }
         }
     }
 
