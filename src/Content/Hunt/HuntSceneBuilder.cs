@@ -4,7 +4,7 @@ using Content.World;
 namespace Content.Hunt;
 
 /// <summary>
-/// Builds the hunting ground (build index 2): light and sky, the ground, the water, grass near the viewer,
+/// Builds the hunting ground (build index 2): light and sky with their day and night, the ground, the water, grass near the viewer,
 /// thousands of plants and stones, the hunter's map, the camp fires, the unload place with the start markers, and
 /// the wildlife zones with their animals. Yields its progress between stages, so a load through the preloader spreads over
 /// frames.
@@ -30,7 +30,7 @@ public sealed class HuntSceneBuilder : SceneBuilder
     {
         GameLayers.Apply();
         var environment = new GameObject("Environment");
-        HuntEnvironment.Build(environment.Transform);
+        Light sun = HuntEnvironment.Build(environment.Transform);
         yield return 0.02f;
 
         HuntGroundAssets assets = HuntGroundAssets.Shared;
@@ -38,7 +38,8 @@ public sealed class HuntSceneBuilder : SceneBuilder
         yield return 0.3f;
 
         TerrainBuilder.Build(assets, null);
-        WaterBuilder.Build(map, null);
+        Transform lake = WaterBuilder.Build(map, null).Transform.Find(WaterBuilder.LakeName)!;
+        HuntDaylight.Build(sun, lake.GetComponent<MeshRenderer>());
         GrassField.Build(assets, null);
         yield return 0.4f;
 
