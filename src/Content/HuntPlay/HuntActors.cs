@@ -41,7 +41,7 @@ public static class HuntActors
         CarCanvas carHud = CarHudBuilder.Build(rig);
         HunterBuilder.Build(rig);
         Transform carSpawn = CarStageBuilder.Build(rig);
-        if (mapScreen != null) BuildMap(assets, rig, mapScreen);
+        if (mapScreen != null) BuildMap(assets, rig, mapScreen, carSpawn);
         // Last, as its steps find the hunter, his input and the car's spawn point when they wake.
         FirstHuntBuilder.Build(rig, footHud, carHud, carSpawn, wildlife);
 
@@ -50,10 +50,15 @@ public static class HuntActors
         controllerObject.SetActive(true);
     }
 
-    private static void BuildMap(HuntGroundAssets assets, HuntRig rig, MapScreen mapScreen)
+    private static void BuildMap(HuntGroundAssets assets, HuntRig rig, MapScreen mapScreen, Transform carSpawn)
     {
         if (mapScreen.navigator != null) mapScreen.navigator.target = rig.Hunter.Transform;
-        MinimapBuilder.Build(assets, rig.Hunter.Transform, mapScreen);
+        MinimapController minimap = MinimapBuilder.Build(assets, rig.Hunter.Transform, mapScreen);
+        MapTargetSwitch follow = minimap.GameObject.AddComponent<MapTargetSwitch>();
+        follow.minimap = minimap;
+        follow.navigator = mapScreen.navigator;
+        follow.hunter = rig.Hunter.Transform;
+        follow.carSpawn = carSpawn.GetComponent<CarSpawnPoint>();
     }
 
     // Between the unload shed and the open land to the east, as the ground's own view looked.

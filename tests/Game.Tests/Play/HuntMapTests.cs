@@ -144,6 +144,83 @@ public sealed class HuntMapTests : IDisposable
         host.AssertNoErrors();
     }
 
+    [Fact]
+    public void InTheCarTheMinimapAndTheMapFollowTheCarAndOnFootTheHunterAgain()
+    {
+        LoadHunt();
+        PlayerController hunter = Find<PlayerController>();
+        TovelCarController car = Find<CarSpawnPoint>().Car!;
+        Vector3 beside = car.Transform.Position + (car.Transform.Right * 2.5f);
+        beside.Y = HuntGroundAssets.Shared.Map.HeightAt(beside.X, beside.Z) + 1f;
+        hunter.Transform.Position = beside;
+        host.RunUntil("the get-in button shows", () => PlayerHands.IsUp(FootHudBuilder.EnterName), 120);
+        hands.Tap(FootHudBuilder.EnterName);
+        Assert.True(Find<GameController>().IsPlayerInCar);
+        MinimapController minimap = Find<MinimapController>();
+        Assert.Same(car.Transform, minimap.target);
+        Assert.Same(car.Transform, Find<MapScreen>().navigator!.target);
+        host.Step(2);
+        AssertNear(new Vector2(car.Transform.Position.X, car.Transform.Position.Z), GroundUnderMinimapCentre(), 1f, "the ground under the arrow in the car");
+        float arrowTurn = PlayerHands.Control(MinimapBuilder.ArrowName).Transform.EulerAngles.Z;
+        Assert.Equal(0f, Mathf.DeltaAngle(arrowTurn, -car.Transform.EulerAngles.Y), 1);
+
+        if (PlayerHands.IsUp(CarHudBuilder.ChoiceName)) hands.Tap("Choice 1");
+        hands.Tap(CarHudBuilder.ExitName);
+        Assert.False(Find<GameController>().IsPlayerInCar);
+        Assert.Same(hunter.Transform, minimap.target);
+        host.AssertNoErrors();
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(960, 720)]
+    [InlineData(1680, 720)]
+    public void TheMinimapKeepsClearOfEveryControlOnFootAndInTheCar(int width, int height)
+    {
+        host.Input.SetScreen(width, height);
+        LoadHunt();
+        Rect minimap = ((RectTransform)PlayerHands.Control(MinimapBuilder.MinimapName).Transform).GetScreenRect();
+        Assert.True(minimap.XMin >= 0f && minimap.YMin >= 0f && minimap.XMax <= width && minimap.YMax <= height, $"the minimap leaves the screen: {minimap}");
+        foreach (string hud in new[] { FootHudBuilder.CanvasName, CarHudBuilder.CanvasName, StatusHudBuilder.CanvasName })
+        {
+            GameObject canvas = Object.FindObjectsOfType<Canvas>(true).First(c => c.GameObject.Name == hud).GameObject;
+            canvas.SetActive(true);
+            foreach (OnScreenControlKey key in canvas.GetComponentsInChildren<OnScreenControlKey>(true))
+                for (Transform? t = key.Transform; t != null && t != canvas.Transform; t = t.Parent) t.GameObject.SetActive(true);
+            host.Step(2);
+            foreach (OnScreenControlKey key in canvas.GetComponentsInChildren<OnScreenControlKey>(true))
+            {
+                if (key.Action == "Aim") continue;
+                Assert.False(key.ScreenRect.Overlaps(minimap), $"{key.GameObject.Name} of the {hud} overlaps the minimap");
+            }
+            if (hud != StatusHudBuilder.CanvasName) canvas.SetActive(false);
+        }
+        Rect quest = ((RectTransform)Find<QuestController>().Transform).GetScreenRect();
+        Assert.False(quest.Overlaps(minimap));
+        host.AssertNoErrors();
+    }
+
+    [Fact]
+    public void RefreshingAndRedrawingTheOpenMapAllocatesNothing()
+    {
+        LoadHunt();
+        hands.Tap(MinimapBuilder.MinimapName);
+        GPSNavigator navigator = Find<MapScreen>().navigator!;
+        Transform hunter = Find<PlayerController>().Transform;
+        Vector3 start = hunter.Position;
+        int frame = 0;
+        long bytes = Allocations.Steady(() =>
+        {
+            // The hunter walks and turns, so his marker and the picture move and every icon is placed again.
+            frame++;
+            hunter.SetPositionAndRotation(start + new Vector3(frame % 40, 0f, 0f), Rotation.Euler(0f, frame * 7f, 0f));
+            navigator.RefreshMap();
+            UISystem.Current!.UpdateCanvases();
+        }, 60);
+        Assert.True(navigator.mapObjects.Count > 20);
+        Assert.True(bytes == 0, $"{bytes} bytes allocated by 60 refreshes and redraws");
+    }
+
     /// <summary>Where the map should draw a world position: the calibration's picture point, through the picture's place on the screen.</summary>
     private static Vector2 OnScreen(GPSNavigator navigator, Vector3 world)
     {
