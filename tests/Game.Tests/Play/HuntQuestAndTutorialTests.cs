@@ -95,6 +95,29 @@ public sealed class HuntQuestAndTutorialTests : IDisposable
     }
 
     [Fact]
+    public void TheKillThatReachesTheTargetOffersTheRewardAndCollectingItPays()
+    {
+        Quests.Quest deerQuest = Quests.findById("quest_deer")!;
+        PlayerInfo.ActiveQuest = deerQuest.id;
+        deerQuest.Start();
+        for (int i = 1; i < deerQuest.count; i++) deerQuest.ApplyCount();
+        LoadHunt();
+        Assert.False(PlayerHands.IsUp(QuestPanelBuilder.SuccessName));
+        ShootDead(PlaceAhead(Animal.AnimalType.Deer, 14f));
+        host.Step(2);
+        Assert.True(PlayerHands.IsUp(QuestPanelBuilder.SuccessName), "the success panel does not show");
+        Assert.False(PlayerHands.IsUp(QuestPanelBuilder.CounterName));
+
+        PlayerMoney purse = Find<PlayerMoney>();
+        int before = purse.Money;
+        hands.Tap(QuestPanelBuilder.CollectName);
+        Assert.Equal(before + deerQuest.reward, purse.Money);
+        Assert.True(string.IsNullOrEmpty(PlayerInfo.ActiveQuest));
+        Assert.False(PlayerHands.IsUp(QuestPanelBuilder.PanelName));
+        host.AssertNoErrors();
+    }
+
+    [Fact]
     public void WithoutAnActiveQuestThePanelStaysHidden()
     {
         PlayerInfo.ActiveQuest = null;
@@ -131,7 +154,8 @@ public sealed class HuntQuestAndTutorialTests : IDisposable
         // The walking hint points at the joystick and waits for its button.
         Assert.Equal("Walk hint", tutorial.Current!.Name);
         TutorialCanvas overlay = Find<TutorialCanvas>();
-        Assert.Contains(overlay.Copies, c => c.Name.StartsWith(FootHudBuilder.JoystickName, StringComparison.Ordinal));
+        GameObject stick = overlay.Copies.Single(c => c.Name.StartsWith(FootHudBuilder.JoystickName, StringComparison.Ordinal));
+        Assert.True(stick.GetComponent<VirtualJoistick>()!.Enabled && stick.GetComponent<Image>()!.Enabled, "the joystick pointed at is hidden");
         hands.Tap(TutorialOverlayBuilder.GotItName);
         Assert.Equal("Walk to the place", tutorial.Current!.Name);
         Assert.True(PlayerHands.IsUp(TutorialOverlayBuilder.HintName));

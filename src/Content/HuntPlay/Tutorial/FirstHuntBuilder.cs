@@ -127,7 +127,8 @@ public static class FirstHuntBuilder
             s.popupUI = screen.Popup(name + " popup", textId, popupButton);
             s.completeButtonInPopup = popupButton;
             s.hideCanvasOnComplete = true;
-            s.stopPlayer = popupButton;
+            // A control pointed at must keep working: with the input off, the joystick hides and so would its copy.
+            s.stopPlayer = popupButton && highlight == null;
         });
     }
 
