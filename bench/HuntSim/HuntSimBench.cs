@@ -72,7 +72,9 @@ public static class HuntSimBench
         var frameBytes = new long[frames];
         long bytesAtWarm = 0, totalBytesAtWarm = 0;
         int gen0AtWarm = 0;
+        double cpuAtWarm = double.NaN;
         int gen0 = GC.CollectionCount(0), gen1 = GC.CollectionCount(1), gen2 = GC.CollectionCount(2);
+        using AllocationTypes? allocations = Environment.GetEnvironmentVariable("HUNT_DIAG") == "alloc" ? new AllocationTypes() : null;
         var clock = Stopwatch.StartNew();
         for (int i = 0; i < frames; i++)
         {
@@ -81,6 +83,8 @@ public static class HuntSimBench
                 bytesAtWarm = GC.GetAllocatedBytesForCurrentThread();
                 totalBytesAtWarm = GC.GetTotalAllocatedBytes(precise: false);
                 gen0AtWarm = GC.CollectionCount(0);
+                cpuAtWarm = ThreadClock.Milliseconds();
+                allocations?.Start();
             }
             long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
             long before = Stopwatch.GetTimestamp();
@@ -93,6 +97,10 @@ public static class HuntSimBench
             last = now;
         }
         clock.Stop();
+        double steadyCpu = ThreadClock.Milliseconds() - cpuAtWarm;
+        allocations?.Stop();
+        allocations?.Print();
+        if (Environment.GetEnvironmentVariable("HUNT_DIAG") == "1") DiagnosePairs();
         long steadyBytes = GC.GetAllocatedBytesForCurrentThread() - bytesAtWarm;
         long steadyTotalBytes = GC.GetTotalAllocatedBytes(precise: false) - totalBytesAtWarm;
         GlobalEvents.onShoot -= onShoot;
@@ -110,6 +118,7 @@ public static class HuntSimBench
             SteadyGameSecondsPerWallSecond = steadyFrames * FrameStep / (Sum(frameTicks, WarmFrames, frames) / (double)Stopwatch.Frequency),
             MedianFrameMs = Percentile(frameTicks, WarmFrames, frames, 0.5),
             P99FrameMs = Percentile(frameTicks, WarmFrames, frames, 0.99),
+            CpuMsPerFrame = steadyCpu / steadyFrames,
             MainBytesPerFrame = steadyBytes / (double)steadyFrames,
             CleanFrameShare = frameBytes[WarmFrames..].Count(b => b == 0) / (double)steadyFrames,
             AllBytesPerFrame = steadyTotalBytes / (double)steadyFrames,
@@ -150,6 +159,30 @@ public static class HuntSimBench
         Console.WriteLine($"renderers {renderers.Length}, static {renderers.Count(r => r.GameObject.IsStatic)}, skinned {renderers.Count(r => r is Engine.Rendering.SkinnedMeshRenderer)}");
     }
 
+    // Pairs the physics world keeps at the end of the run, read by reflection: only for looking into the cost.
+    private static void DiagnosePairs()
+    {
+        var world = Runtime.Current!.GetSystem<Engine.Physics.PhysicsWorld>();
+        var flags = System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance;
+        var pairs = (System.Collections.IList)typeof(Engine.Physics.PhysicsWorld).GetField("pairs", flags)!.GetValue(world)!;
+        int triggers = 0, contacts = 0;
+        var byLayers = new Dictionary<string, int>();
+        foreach (object pair in pairs)
+        {
+            Type t = pair.GetType();
+            bool trigger = (bool)t.GetField("IsTrigger")!.GetValue(pair)!;
+            if (trigger) triggers++; else contacts++;
+            var a = (Engine.Physics.Collider)t.GetField("A", flags | System.Reflection.BindingFlags.Public)!.GetValue(pair)!;
+            var b = (Engine.Physics.Collider)t.GetField("B", flags | System.Reflection.BindingFlags.Public)!.GetValue(pair)!;
+            string key = (trigger ? "trigger " : "contact ") + LayerMask.LayerToName(a.GameObject.Layer) + "/" + LayerMask.LayerToName(b.GameObject.Layer)
+                + " " + a.GetType().Name + "/" + b.GetType().Name;
+            byLayers[key] = byLayers.GetValueOrDefault(key) + 1;
+        }
+        Console.WriteLine($"pairs {pairs.Count}: {triggers} trigger, {contacts} contact; " + string.Join(", ", byLayers.OrderByDescending(kv => kv.Value).Take(12).Select(kv => kv.Key + " " + kv.Value)));
+        var triggerLayers = Engine.Object.FindObjectsOfType<Engine.Physics.Collider>().Where(c => c.IsTrigger).GroupBy(c => LayerMask.LayerToName(c.GameObject.Layer) + (c.AttachedRigidBody != null ? " (body)" : ""));
+        Console.WriteLine("triggers by layer: " + string.Join(", ", triggerLayers.Select(g => g.Key + " " + g.Count())));
+    }
+
     private static double Sum(long[] ticks, int from, int to)
     {
         double sum = 0;
@@ -167,7 +200,7 @@ public static class HuntSimBench
     private static void Report(List<HuntSimResult> results)
     {
         Console.WriteLine();
-        Console.WriteLine("pop  animals  game s/wall s  steady  median ms  p99 ms  ms/frame/animal  growth  main B/frame  all B/frame  0 B frames  GCs (0/1/2)  steady GCs  shots  hits  walked m");
+        Console.WriteLine("pop  animals  game s/wall s  steady  median ms  p99 ms  cpu ms  ms/frame/animal  growth  main B/frame  all B/frame  0 B frames  GCs (0/1/2)  steady GCs  shots  hits  walked m");
         HuntSimResult first = results[0];
         double firstCost = 1000.0 / 60.0 / first.SteadyGameSecondsPerWallSecond;
         foreach (HuntSimResult r in results)
@@ -176,7 +209,7 @@ public static class HuntSimBench
             // Growth against the animals: 1.0 is linear, below 1 is better than linear.
             double growth = (cost / firstCost) / ((double)r.Animals / first.Animals);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"x{r.Factor,-3} {r.Animals,7}  {r.GameSecondsPerWallSecond,13:0.0}  {r.SteadyGameSecondsPerWallSecond,6:0.0}  {r.MedianFrameMs,9:0.000}  {r.P99FrameMs,6:0.00}  {cost / r.Animals,14:0.0000}  {growth,6:0.00}  {r.MainBytesPerFrame,12:0.0}  {r.AllBytesPerFrame,11:0.0}  {r.CleanFrameShare,9:P0}  {r.Gen0,4}/{r.Gen1}/{r.Gen2,-4}  {r.SteadyCollections,10}  {r.Shots,5}  {r.Hits,4}  {r.WalkedMetres,8:0}"));
+                $"x{r.Factor,-3} {r.Animals,7}  {r.GameSecondsPerWallSecond,13:0.0}  {r.SteadyGameSecondsPerWallSecond,6:0.0}  {r.MedianFrameMs,9:0.000}  {r.P99FrameMs,6:0.00}  {r.CpuMsPerFrame,6:0.000}  {cost / r.Animals,14:0.0000}  {growth,6:0.00}  {r.MainBytesPerFrame,12:0.0}  {r.AllBytesPerFrame,11:0.0}  {r.CleanFrameShare,9:P0}  {r.Gen0,4}/{r.Gen1}/{r.Gen2,-4}  {r.SteadyCollections,10}  {r.Shots,5}  {r.Hits,4}  {r.WalkedMetres,8:0}"));
         }
         Console.WriteLine("Aims: x1 at 20 or more game s per wall s, x10 at 3 or more, 0 bytes per frame after the first 5 s, growth 1.0 or less.");
     }

@@ -10,6 +10,9 @@ public sealed class HuntSimResult
     public double SteadyGameSecondsPerWallSecond { get; init; }
     public double MedianFrameMs { get; init; }
     public double P99FrameMs { get; init; }
+
+    /// <summary>The main thread's own processor time per frame after the warm-up.</summary>
+    public double CpuMsPerFrame { get; init; }
     public double MainBytesPerFrame { get; init; }
     public double AllBytesPerFrame { get; init; }
 

@@ -41,7 +41,8 @@ public sealed class CommandLine
           --showcase          open the engine showcase scene
           --headless          run without a window (with --frames)
           --no-audio          do not open the sound device
-          --look VIEW         in the hunt, show the view: foot, scope or car
+          --look VIEW         show a view: in the hunt foot, scope or car; on the title
+                              garage, trailers, guns or shop
           --help              show this text
         In the window, F1 lists the keys that stand for the on-screen controls.
         """;
@@ -127,7 +128,7 @@ public sealed class CommandLine
     private static string LookValue(string option, string? value, ref string? error)
     {
         string v = Value(option, value, ref error);
-        if (error is null && !ViewScript.IsKnown(v)) error = $"{option} takes foot, scope or car, not \"{v}\".";
+        if (error is null && !ViewScript.IsKnown(v)) error = $"{option} takes {ViewScript.Known}, not \"{v}\".";
         return v;
     }
 

@@ -63,6 +63,8 @@ public static class Program
         PrepareDesktopSteering();
         if (options.Headless)
         {
+            Content.Boot.GameStart.PrepareLayers();
+            Content.Boot.GameStart.PrepareContent();
             PrepareFirstScene(options);
             int frames = options.Frames > 0 ? options.Frames : 300;
             for (int i = 0; i < frames; i++) runtime.Tick(1f / 60f);
@@ -80,8 +82,10 @@ public static class Program
         };
         using (var window = new GameWindow(runtime, windowOptions))
         {
-            // The window opens while the workers make the sounds and the ground; the content needs no window.
-            window.Open();
+            // The window opens while the workers make the sounds and the ground, and the sounds and gear are
+            // registered beside it: the content needs no window, and opening it needs no engine state.
+            Content.Boot.GameStart.PrepareLayers();
+            window.Open(Content.Boot.GameStart.PrepareContent);
             PrepareFirstScene(options);
             window.Run();
         }
@@ -89,10 +93,13 @@ public static class Program
         return 0;
     }
 
-    /// <summary>Registers the game's content and asks for the first scene, which loads in the first frame.</summary>
+    /// <summary>
+    /// Registers the scenes and services, once the layers and content are (<c>GameStart.PrepareLayers</c> and
+    /// <c>PrepareContent</c>), and asks for the first scene, which loads in the first frame.
+    /// </summary>
     private static void PrepareFirstScene(CommandLine options)
     {
-        Content.Boot.GameStart.Prepare();
+        Content.Boot.GameStart.PrepareScenes();
         Content.Boot.GameStart.BeginPreloadingGear();
         if (options.Look is { } look) ViewScript.Install(look);
         SceneManager.LoadScene(FirstScene(options));
@@ -105,10 +112,11 @@ public static class Program
     /// </summary>
     private static void StartBackgroundWork(CommandLine options)
     {
-        // The ground's data is the longest piece and is wanted when the hunt is built: it goes first.
+        // The sounds are wanted first, by the gear registered while the window opens, and are short work side
+        // by side; the ground's data is the longest piece and is wanted when the hunt is built: it comes next.
+        Content.Audio.GameSounds.BeginSynthesis();
         bool groundWanted = !options.Showcase && options.Scene is not (Content.Scenes.ContentScenes.AnimalGallery or Content.Scenes.ContentScenes.GearShowroom);
         Task ground = groundWanted ? Content.Hunt.HuntGroundAssets.BeginPreparing() : Task.CompletedTask;
-        Content.Audio.GameSounds.BeginSynthesis();
         Content.Gear.GearContent.BeginPreparing();
         Content.Boot.GameStart.BeginPreloading();
         bool animalsWanted = !options.Showcase && options.Scene is not Content.Scenes.ContentScenes.GearShowroom;

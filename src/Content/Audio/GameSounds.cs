@@ -33,7 +33,8 @@ public static class GameSounds
     public static void BeginSynthesis()
     {
         IReadOnlyList<SoundRecipe> all = Recipes;
-        lock (Gate) synthesis ??= Task.Run(() => Parallel.For(0, all.Count, i => SamplesOf(all[i])));
+        // Made from the end of the list: the loops and the music, the longest, stand last and should start first.
+        lock (Gate) synthesis ??= Task.Run(() => Parallel.For(0, all.Count, i => SamplesOf(all[all.Count - 1 - i])));
     }
 
     /// <summary>

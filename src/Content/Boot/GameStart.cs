@@ -37,11 +37,37 @@ public static class GameStart
         });
     }
 
+    /// <summary>
+    /// Everything <see cref="PrepareLayers"/>, <see cref="PrepareContent"/> and <see cref="PrepareScenes"/> do, in
+    /// that order, on the calling thread.
+    /// </summary>
     public static void Prepare()
     {
-        GameLayers.Apply();
+        PrepareLayers();
+        PrepareContent();
+        PrepareScenes();
+    }
+
+    /// <summary>The layers' names and which of them collide: templates are given layers as they are built.</summary>
+    public static void PrepareLayers() => GameLayers.Apply();
+
+    /// <summary>
+    /// Registers every sound and gear template (after <see cref="PrepareLayers"/>): templates, meshes, materials and
+    /// textures outside every scene, and no runtime system. It may run on a thread of its own while the main thread leaves the engine alone
+    /// (the executable runs it while the window opens); what it registers is the same on any thread.
+    /// </summary>
+    public static void PrepareContent()
+    {
         GameSounds.Register();
         GearContent.Register();
+    }
+
+    /// <summary>
+    /// The scenes of the build list, the main-thread hand-off host and the games service's achievements: runtime
+    /// state, so on the main thread, after <see cref="PrepareContent"/>.
+    /// </summary>
+    public static void PrepareScenes()
+    {
         ContentScenes.Register();
         Game.AdsDelayHost.Boot();
         // The games service refuses reports of achievements it was not told about.

@@ -5,13 +5,15 @@ namespace Content.Menu;
 
 /// <summary>
 /// The language chooser: a drop-down listing the languages the localisation settings offer, each in its own
-/// words, showing the current one. Choosing one changes the language, and every translated text follows.
+/// words, showing the current one. Choosing one changes the language, and every translated text follows; so
+/// does the drop-down when the language is changed elsewhere, as on the settings screen.
 /// </summary>
 public sealed class LanguageChoice : Behaviour
 {
     public Dropdown? dropdown;
 
     [NonSerialized] private readonly List<Language> offered = new();
+    [NonSerialized] private OnLanguageChanged? followHandler;
 
     /// <summary>The offered languages in the drop-down's order.</summary>
     public IReadOnlyList<Language> Offered => offered;
@@ -31,7 +33,19 @@ public sealed class LanguageChoice : Behaviour
         var names = new List<string>(offered.Count);
         foreach (Language language in offered) names.Add(OwnName(language));
         dropdown.AddOptions(names);
-        dropdown.SetValueWithoutNotify(Math.Max(0, offered.IndexOf(LangManager.CurrentLanguage)));
+        Follow(LangManager.CurrentLanguage);
+        followHandler ??= Follow;
+        LangManager.onLanguageChanged += followHandler;
+    }
+
+    protected override void OnDisable()
+    {
+        if (followHandler is not null) LangManager.onLanguageChanged -= followHandler;
+    }
+
+    private void Follow(Language language)
+    {
+        if (dropdown != null) dropdown.SetValueWithoutNotify(Math.Max(0, offered.IndexOf(language)));
     }
 
     /// <summary>For the drop-down's value: makes the language at <paramref name="index"/> current.</summary>

@@ -7,8 +7,8 @@ using Game;
 namespace Content.Menu;
 
 /// <summary>
-/// Scene 1, the title: the game's name over a dusk landscape, the player's money, the language chooser and the
-/// button that takes him hunting through the loading screen.
+/// Scene 1, the title: the game's name over a dusk landscape, the player's money, the language chooser, the
+/// button that takes him hunting through the loading screen, and the hub's entries to the garage and the gun shop.
 /// </summary>
 public sealed class MenuSceneBuilder : SceneBuilder
 {
@@ -22,30 +22,38 @@ public sealed class MenuSceneBuilder : SceneBuilder
     public override IEnumerable<float> Build(Scene scene)
     {
         GameLayers.Apply();
-        BuildCamera();
+        Camera camera = BuildCamera();
         UIFactory.CreateEventSystem();
         BuildLanguageManager();
         BuildMusic();
         var loader = new GameObject("Scene loader").AddComponent<SceneLoader>();
         Canvas canvas = UiKit.Canvas("Title", 0);
-        BuildBackdrop(canvas.Transform);
-        BuildTitle(canvas.Transform);
+        MenuHubBuilder hub = MenuHubBuilder.Build(canvas.Transform);
+        Transform hubPanel = hub.Panel.Transform;
+        BuildBackdrop(hubPanel);
+        BuildTitle(hubPanel);
         Text money = BuildMoney(canvas.Transform);
-        BuildLanguage(canvas.Transform);
-        BuildHuntButton(canvas.Transform, loader);
-        // The purse comes up after the text it writes into.
+        BuildLanguage(hubPanel);
+        BuildHuntButton(hubPanel, loader);
+        // The progress screens' buttons sit on the hub's panel, so they leave with it when a shop opens.
+        MenuProgressScreens.Build(canvas, hubPanel);
+        // The purse comes up after the text it writes into, and before the shops that take money from it.
         var purse = new GameObject("Purse").AddComponent<PlayerMoney>();
         purse.onMoneyUpdate.AddPersistentListener(money, UiKit.TextSetter);
+        MenuShopsBuilder.Build(hub, camera);
+        // The balance stays in sight over every screen.
+        money.Transform.Parent!.SetAsLastSibling();
         yield return 1f;
     }
 
-    private static void BuildCamera()
+    private static Camera BuildCamera()
     {
         var go = new GameObject("Main Camera") { Tag = Tags.MainCamera };
         Camera cam = go.AddComponent<Camera>();
         cam.ClearFlags = CameraClearFlags.SolidColor;
         cam.BackgroundColor = MenuLook.Backdrop;
         go.AddComponent<AudioListener>();
+        return cam;
     }
 
     /// <summary>The scene's language manager, reading the shipped language document.</summary>

@@ -14,23 +14,48 @@ public static class Music
         new[] { 164.81f, 207.65f, 246.94f }, // E
     };
 
+    private const float Beat = 60f / 84f;
+    private const int Bars = 8;
+    private const int NotesPerBar = 9;
+
+    /// <summary>
+    /// The loop's samples. Its notes are synthesised side by side (it is the longest sound the game makes and
+    /// holds up registering the rest), then mixed in the order <see cref="MenuLoopInTurn"/> mixes them, so the
+    /// samples are the same to the bit.
+    /// </summary>
     public static float[] MenuLoop()
     {
-        const float beat = 60f / 84f;
-        const int bars = 8;
-        var s = new float[Synth.Samples(bars * 4 * beat)];
-        for (int bar = 0; bar < bars; bar++)
+        var notes = new Note[Bars * NotesPerBar];
+        System.Threading.Tasks.Parallel.For(0, notes.Length, i => notes[i] = MakeNote(i));
+        var s = new float[Synth.Samples(Bars * 4 * Beat)];
+        foreach (Note note in notes) Synth.Mix(s, note.Samples, note.Offset, note.Gain);
+        return Synth.Normalise(s, 0.5f);
+    }
+
+    /// <summary>The loop made and mixed one note after the other.</summary>
+    internal static float[] MenuLoopInTurn()
+    {
+        var s = new float[Synth.Samples(Bars * 4 * Beat)];
+        for (int i = 0; i < Bars * NotesPerBar; i++)
         {
-            float[] chord = Chords[bar % Chords.Length];
-            Synth.Mix(s, Pluck(chord[0] / 2f, 4 * beat, 1.2f), Synth.Samples(bar * 4 * beat), 0.5f);
-            for (int b = 0; b < 8; b++)
-            {
-                float hz = chord[(b * 2 + bar) % 3] * (b % 4 == 3 ? 2f : 1f);
-                Synth.Mix(s, Pluck(hz, beat, 0.35f), Synth.Samples((bar * 4 + b * 0.5f) * beat), 0.22f);
-            }
+            Note note = MakeNote(i);
+            Synth.Mix(s, note.Samples, note.Offset, note.Gain);
         }
         return Synth.Normalise(s, 0.5f);
     }
+
+    /// <summary>Each bar's notes in order: its bass, then its eight plucks.</summary>
+    private static Note MakeNote(int index)
+    {
+        int bar = index / NotesPerBar, n = index % NotesPerBar;
+        float[] chord = Chords[bar % Chords.Length];
+        if (n == 0) return new Note(Pluck(chord[0] / 2f, 4 * Beat, 1.2f), Synth.Samples(bar * 4 * Beat), 0.5f);
+        int b = n - 1;
+        float hz = chord[(b * 2 + bar) % 3] * (b % 4 == 3 ? 2f : 1f);
+        return new Note(Pluck(hz, Beat, 0.35f), Synth.Samples((bar * 4 + b * 0.5f) * Beat), 0.22f);
+    }
+
+    private readonly record struct Note(float[] Samples, int Offset, float Gain);
 
     private static float[] Pluck(float hz, float length, float tau)
     {

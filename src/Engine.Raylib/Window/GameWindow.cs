@@ -3,6 +3,8 @@ using Engine.Raylib.Fonts;
 using Engine.Raylib.Input;
 using Engine.Raylib.Rendering;
 using Engine.Raylib.UIDrawing;
+using System.Threading;
+using System.Threading.Tasks;
 using static Raylib_cs.Raylib;
 
 namespace Engine.Raylib.Window;
@@ -52,11 +54,30 @@ public sealed class GameWindow : IDisposable
     /// <summary>Frames run so far.</summary>
     public int FrameCount { get; private set; }
 
-    public void Open()
+    /// <summary>Opens the window and sets up drawing, fonts, input and sound for the runtime.</summary>
+    public void Open() => Open(null);
+
+    /// <summary>
+    /// Opens the window as <see cref="Open()"/> does, running <paramref name="alongside"/> on a thread of its own
+    /// while the native window opens (which takes a good part of a second and needs only the window system).
+    /// The calling thread touches no engine state until <paramref name="alongside"/> has returned, so it may build
+    /// engine objects that live outside every scene; it must not need the window. Its exception, if any, is
+    /// thrown from here once the window is open.
+    /// </summary>
+    public void Open(Action? alongside)
     {
-        SetTraceLogLevel(RL.TraceLogLevel.Warning);
-        SetConfigFlags(options.VSync ? RL.ConfigFlags.ResizableWindow | RL.ConfigFlags.VSyncHint : RL.ConfigFlags.ResizableWindow);
-        InitWindow(options.Width, options.Height, options.Title);
+        Task? work = alongside is null ? null : Task.Factory.StartNew(alongside, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        try
+        {
+            SetTraceLogLevel(RL.TraceLogLevel.Warning);
+            SetConfigFlags(options.VSync ? RL.ConfigFlags.ResizableWindow | RL.ConfigFlags.VSyncHint : RL.ConfigFlags.ResizableWindow);
+            InitWindow(options.Width, options.Height, options.Title);
+        }
+        finally
+        {
+            // Waited for even when the window failed, so nothing builds engine objects behind the caller's back.
+            work?.GetAwaiter().GetResult();
+        }
         if (!IsWindowReady()) throw new InvalidOperationException("The window could not be opened (no display?).");
         open = true;
         SetWindowMinSize(320, 240);

@@ -5,6 +5,8 @@ public sealed class Coroutine : YieldInstruction
 {
     internal readonly Behaviour owner;
     internal readonly IEnumerator root;
+    // Grows each time a reusable routine starts again under this handle.
+    internal int run;
     // Routines nested by yielding an enumerator; allocated only when a routine nests.
     internal IEnumerator[]? nested;
     internal int depth;
@@ -35,6 +37,21 @@ public sealed class Coroutine : YieldInstruction
     }
 
     internal IEnumerator Top => depth == 1 ? root : nested![depth - 2];
+
+    /// <summary>Makes a finished handle of a reusable routine ready for the routine's next run.</summary>
+    internal void Restart()
+    {
+        run++;
+        if (nested is not null) Array.Clear(nested);
+        depth = 1;
+        wait = WaitKind.None;
+        waitingOn = null;
+        resumeAt = 0;
+        parkedFrame = 0;
+        running = false;
+        stopped = false;
+        finished = false;
+    }
 
     internal void Pop()
     {

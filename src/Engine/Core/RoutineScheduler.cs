@@ -8,12 +8,12 @@ namespace Engine;
 internal sealed class RoutineScheduler
 {
     private readonly Runtime runtime;
-    private List<Coroutine> frameWaiters = new(128);
-    private List<Coroutine> frameNext = new(128);
-    private List<Coroutine> fixedWaiters = new(32);
-    private List<Coroutine> fixedNext = new(32);
-    private List<Coroutine> endWaiters = new(16);
-    private List<Coroutine> endNext = new(16);
+    private List<Parked> frameWaiters = new(128);
+    private List<Parked> frameNext = new(128);
+    private List<Parked> fixedWaiters = new(32);
+    private List<Parked> fixedNext = new(32);
+    private List<Parked> endWaiters = new(16);
+    private List<Parked> endNext = new(16);
 
     public RoutineScheduler(Runtime runtime) => this.runtime = runtime;
 
@@ -27,7 +27,19 @@ internal sealed class RoutineScheduler
             Log.Warning($"Routine {routine.GetType().Name} not started: the game object '{owner.Name}' is inactive.", owner);
             return null;
         }
-        var c = new Coroutine(owner, routine);
+        Coroutine c;
+        if (routine is ReusableRoutine reusable && reusable.handle is { finished: true } old && ReferenceEquals(old.owner, owner))
+        {
+            // The same routine object started again takes up its old handle; what still waits in the lists
+            // for its last run is told apart by the run number.
+            old.Restart();
+            c = old;
+        }
+        else
+        {
+            c = new Coroutine(owner, routine);
+            if (routine is ReusableRoutine fresh) fresh.handle = c;
+        }
         (owner.routines ??= new List<Coroutine>(2)).Add(c);
         Step(c);
         return c;
@@ -143,37 +155,37 @@ internal sealed class RoutineScheduler
             case WaitForSeconds w:
                 c.wait = WaitKind.GameTime;
                 c.resumeAt = (t.inFixedStep ? t.fixedTime : t.time) + w.Seconds;
-                frameNext.Add(c);
+                frameNext.Add(new Parked(c));
                 break;
             case WaitForSecondsRealtime w:
                 c.wait = WaitKind.RealTime;
                 c.resumeAt = t.unscaledTime + w.Seconds;
-                frameNext.Add(c);
+                frameNext.Add(new Parked(c));
                 break;
             case WaitForFixedUpdate:
                 c.wait = WaitKind.FixedStep;
-                fixedNext.Add(c);
+                fixedNext.Add(new Parked(c));
                 break;
             case WaitForEndOfFrame:
                 c.wait = WaitKind.EndOfFrame;
-                endNext.Add(c);
+                endNext.Add(new Parked(c));
                 break;
             case CustomYieldInstruction:
                 c.wait = WaitKind.Custom;
-                frameNext.Add(c);
+                frameNext.Add(new Parked(c));
                 break;
             case Coroutine:
                 c.wait = WaitKind.Routine;
-                frameNext.Add(c);
+                frameNext.Add(new Parked(c));
                 break;
             case AsyncOperation:
                 c.wait = WaitKind.Operation;
-                frameNext.Add(c);
+                frameNext.Add(new Parked(c));
                 break;
             default:
                 c.wait = WaitKind.NextFrame;
                 c.waitingOn = null;
-                frameNext.Add(c);
+                frameNext.Add(new Parked(c));
                 break;
         }
     }
@@ -210,13 +222,14 @@ internal sealed class RoutineScheduler
     {
         // Routines parked during this pass go to the next list and wait for a later frame.
         (frameWaiters, frameNext) = (frameNext, frameWaiters);
-        List<Coroutine> list = frameWaiters;
+        List<Parked> list = frameWaiters;
         for (int i = 0; i < list.Count; i++)
         {
-            Coroutine c = list[i];
-            if (c.finished) continue;
+            Parked p = list[i];
+            Coroutine c = p.Routine;
+            if (c.finished || p.Run != c.run) continue;
             if (Ready(c)) Step(c);
-            else if (!c.finished) frameNext.Add(c);
+            else if (!c.finished) frameNext.Add(p);
         }
         list.Clear();
     }
@@ -225,11 +238,11 @@ internal sealed class RoutineScheduler
     public void ResumeFixed()
     {
         (fixedWaiters, fixedNext) = (fixedNext, fixedWaiters);
-        List<Coroutine> list = fixedWaiters;
+        List<Parked> list = fixedWaiters;
         for (int i = 0; i < list.Count; i++)
         {
-            Coroutine c = list[i];
-            if (!c.finished) Step(c);
+            Parked p = list[i];
+            if (!p.Routine.finished && p.Run == p.Routine.run) Step(p.Routine);
         }
         list.Clear();
     }
@@ -238,13 +251,26 @@ internal sealed class RoutineScheduler
     public void ResumeEndOfFrame()
     {
         (endWaiters, endNext) = (endNext, endWaiters);
-        List<Coroutine> list = endWaiters;
+        List<Parked> list = endWaiters;
         for (int i = 0; i < list.Count; i++)
         {
-            Coroutine c = list[i];
-            if (!c.finished) Step(c);
+            Parked p = list[i];
+            if (!p.Routine.finished && p.Run == p.Routine.run) Step(p.Routine);
         }
         list.Clear();
+    }
+
+    // A parked routine as of the run it was parked in.
+    private readonly struct Parked
+    {
+        public readonly Coroutine Routine;
+        public readonly int Run;
+
+        public Parked(Coroutine routine)
+        {
+            Routine = routine;
+            Run = routine.run;
+        }
     }
 
     public void Clear()

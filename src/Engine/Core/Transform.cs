@@ -16,12 +16,16 @@ public class Transform : Component
     [NonSerialized] private Matrix4x4 worldToLocal = Matrix4x4.Identity;
     [NonSerialized] private Vector3 position;
     [NonSerialized] private Quaternion rotation = Quaternion.Identity;
+    [NonSerialized] private Vector3 lossyScale = Vector3.One;
     [NonSerialized] private bool dirty = true;
     [NonSerialized] private bool inverseDirty = true;
     [NonSerialized] private int version;
 
     /// <summary>Grows whenever any transform's world placement changes, so observers can skip a scan when nothing moved.</summary>
     internal static int WorldChanges;
+
+    /// <summary>Grows whenever any transform gets a new parent: what is nested in what may have changed.</summary>
+    internal static int HierarchyChanges;
 
     /// <summary>Grows every time the world placement of this transform changes; observers compare it.</summary>
     public int Version => version;
@@ -75,19 +79,36 @@ public class Transform : Component
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set { localPosition = value; MarkDirty(); }
+        set
+        {
+            // Setting what is already there moves nothing: no version, no physics or culling work.
+            if (localPosition == value) return;
+            localPosition = value;
+            MarkDirty();
+        }
     }
 
     public Quaternion LocalRotation
     {
         get => localRotation;
-        set { localRotation = Quaternion.Normalize(value); MarkDirty(); }
+        set
+        {
+            Quaternion q = Quaternion.Normalize(value);
+            if (localRotation == q) return;
+            localRotation = q;
+            MarkDirty();
+        }
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set { localScale = value; MarkDirty(); }
+        set
+        {
+            if (localScale == value) return;
+            localScale = value;
+            MarkDirty();
+        }
     }
 
     public Vector3 LocalEulerAngles
@@ -101,7 +122,9 @@ public class Transform : Component
         get { EnsureWorld(); return position; }
         set
         {
-            localPosition = parent is null ? value : Vector3.Transform(value, parent.WorldToLocalMatrix);
+            Vector3 local = parent is null ? value : Vector3.Transform(value, parent.WorldToLocalMatrix);
+            if (localPosition == local) return;
+            localPosition = local;
             MarkDirty();
         }
     }
@@ -112,7 +135,9 @@ public class Transform : Component
         set
         {
             Quaternion q = Quaternion.Normalize(value);
-            localRotation = parent is null ? q : Quaternion.Normalize(Quaternion.Inverse(parent.Rotation) * q);
+            Quaternion local = parent is null ? q : Quaternion.Normalize(Quaternion.Inverse(parent.Rotation) * q);
+            if (localRotation == local) return;
+            localRotation = local;
             MarkDirty();
         }
     }
@@ -124,7 +149,14 @@ public class Transform : Component
     }
 
     /// <summary>The world scale, ignoring skew.</summary>
-    public Vector3 LossyScale => parent is null ? localScale : parent.LossyScale * localScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            EnsureWorld();
+            return lossyScale;
+        }
+    }
 
     public Vector3 Forward
     {
@@ -273,6 +305,7 @@ public class Transform : Component
         Vector3 worldScale = LossyScale;
 
         GameObject go = GameObject;
+        HierarchyChanges++;
         if (parent is not null) parent.children.Remove(this);
         else go.scene?.RemoveRoot(go);
 
@@ -334,13 +367,14 @@ public class Transform : Component
         foreach (Transform c in children) c.parent = this;
         old.children.Clear();
         old.parent = null;
+        HierarchyChanges++;
         MarkDirty();
     }
 
-    /// <summary>The moving colliders on this object that physics must hear of when it moves.</summary>
+    /// <summary>The colliders on this object that physics must hear of when it moves.</summary>
     [NonSerialized] internal int physicsWatchers;
 
-    /// <summary>The moving collider on this object when there is exactly one (the usual case), so physics finds it at once.</summary>
+    /// <summary>The collider on this object when there is exactly one (the usual case), so physics finds it at once.</summary>
     [NonSerialized] internal Physics.Collider? physicsWatcher;
 
     internal void MarkDirty()
@@ -365,6 +399,7 @@ public class Transform : Component
             localToWorld = local;
             position = localPosition;
             rotation = localRotation;
+            lossyScale = localScale;
         }
         else
         {
@@ -372,6 +407,7 @@ public class Transform : Component
             localToWorld = local * parentMatrix;
             position = Vector3.Transform(localPosition, parentMatrix);
             rotation = Quaternion.Normalize(parent.rotation * localRotation);
+            lossyScale = parent.lossyScale * localScale;
         }
         dirty = false;
         inverseDirty = true;

@@ -35,6 +35,9 @@ public abstract class Collider : Behaviour
     [NonSerialized] internal Vector3 sweepFrom;
     [NonSerialized] internal Vector3 stepCenter;
     [NonSerialized] internal bool hasSweep;
+    [NonSerialized] internal bool sweepQueued;
+    [NonSerialized] internal int pollIndex = -1;
+    [NonSerialized] internal int changedStep = int.MinValue;
 
     /// <summary>A trigger reports what enters, stays in and leaves it, and stops nothing.</summary>
     public bool IsTrigger
@@ -100,6 +103,13 @@ public abstract class Collider : Behaviour
 
     /// <summary>Grows when the collider's own data (a mesh, a height field) changes.</summary>
     internal virtual int ContentVersion => 0;
+
+    /// <summary>
+    /// True for colliders whose data can change without telling them (a shared mesh edited, a height field
+    /// raised): the world looks at those every step. Every other change reaches the world through the
+    /// transform or <see cref="ShapeChanged"/>.
+    /// </summary>
+    internal virtual bool ContentMayChange => false;
 
     /// <summary>Adds the triangles of a mesh or terrain that may meet a world box; convex shapes add none.</summary>
     internal virtual void CollectTriangles(in Aabb box, TriangleList output)

@@ -16,6 +16,8 @@ public sealed class RenderWorld : EngineSystem
     private readonly List<ParticleSystem> particleSystems = new();
     private readonly List<Renderer> leaving = new();
     private readonly List<List<Renderer>> visibleByCamera = new();
+    // Whether a camera's list got statics after its moving renderers and is not yet back in registration order.
+    private readonly List<bool> unsortedSince = new();
     private readonly List<Camera> sortedCameras = new();
     private readonly List<Camera> visibilityCameras = new();
     private readonly List<Frustum> frusta = new();
@@ -115,7 +117,14 @@ public sealed class RenderWorld : EngineSystem
     public IReadOnlyList<Renderer> VisibleRenderers(Camera camera)
     {
         int i = visibilityCameras.IndexOf(camera);
-        return i >= 0 ? visibleByCamera[i] : Array.Empty<Renderer>();
+        if (i < 0) return Array.Empty<Renderer>();
+        // Put in order only when someone draws the list: a headless run never pays for the sort.
+        if (unsortedSince[i])
+        {
+            CollectionsMarshal.AsSpan(visibleByCamera[i]).Sort(RegistrationOrder);
+            unsortedSince[i] = false;
+        }
+        return visibleByCamera[i];
     }
 
     /// <summary>The light used as the sun: the settings' sun when enabled, else the brightest directional light.</summary>
@@ -171,7 +180,7 @@ public sealed class RenderWorld : EngineSystem
     /// <summary>
     /// Walks the static tree for each camera. The statics seen this pass are compared with those seen the last
     /// one, so only those that came into view or left it are touched; each camera's list is put back into
-    /// registration order, as the backend draws it.
+    /// registration order, as the backend draws it, when it is asked for (<see cref="VisibleRenderers"/>).
     /// </summary>
     private void FindStaticSeen()
     {
@@ -184,7 +193,7 @@ public sealed class RenderWorld : EngineSystem
             if ((c.CullingMask & staticTree.Layers) == 0) continue;
             var visitor = new StaticVisitor { World = this, Camera = c, CameraIndex = i, Eye = c.Transform.Position };
             staticTree.Walk(frusta[i], visitor.Eye, c.LongestCullDistance(), ref visitor);
-            if (visibleByCamera[i].Count > before) CollectionsMarshal.AsSpan(visibleByCamera[i]).Sort(RegistrationOrder);
+            if (visibleByCamera[i].Count > before) unsortedSince[i] = true;
         }
         for (int i = 0; i < staticSeen.Count; i++)
         {
@@ -265,8 +274,16 @@ public sealed class RenderWorld : EngineSystem
             visibilityCameras.Add(c);
             frusta.Add(Frustum.FromViewProjection(c.ViewMatrix * c.ProjectionMatrix));
         }
-        while (visibleByCamera.Count < visibilityCameras.Count) visibleByCamera.Add(new List<Renderer>());
-        for (int i = 0; i < visibleByCamera.Count; i++) visibleByCamera[i].Clear();
+        while (visibleByCamera.Count < visibilityCameras.Count)
+        {
+            visibleByCamera.Add(new List<Renderer>());
+            unsortedSince.Add(false);
+        }
+        for (int i = 0; i < visibleByCamera.Count; i++)
+        {
+            visibleByCamera[i].Clear();
+            unsortedSince[i] = false;
+        }
     }
 
     private bool TestRenderer(Renderer r)

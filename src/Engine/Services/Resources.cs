@@ -16,7 +16,9 @@ public static class Resources
 {
     private static readonly object Gate = new();
     private static readonly Dictionary<string, object> Registered = new(StringComparer.Ordinal);
-    private static readonly Dictionary<(string Path, Type Type), object> Loaded = [];
+    // A file is read and parsed outside the lock (the first parse pays for the reader's start-up, tens of
+    // milliseconds): a thread that wants the same file waits for its one reading, the others go on.
+    private static readonly Dictionary<(string Path, Type Type), Lazy<object?>> Loaded = [];
 
     private static readonly JsonSerializerOptions DataOptions = new()
     {
@@ -107,6 +109,8 @@ public static class Resources
             return null;
         }
 
+        Lazy<object?>? reading;
+        (string, Type) key = (path, typeof(T));
         lock (Gate)
         {
             Registered.TryGetValue(path, out object? registered);
@@ -115,19 +119,37 @@ public static class Resources
                 return asset;
             }
 
-            if (Loaded.TryGetValue((path, typeof(T)), out object? cached))
+            if (!Loaded.TryGetValue(key, out reading))
             {
-                return (T)cached;
+                string folder = root;
+                reading = new Lazy<object?>(
+                    () => typeof(T) == typeof(TextAsset) ? LoadText(folder, path) : LoadData<T>(folder, path, registered),
+                    System.Threading.LazyThreadSafetyMode.ExecutionAndPublication);
+                Loaded[key] = reading;
             }
-
-            T? loaded = typeof(T) == typeof(TextAsset) ? LoadText(path) as T : LoadData<T>(path, registered);
-            if (loaded != null)
-            {
-                Loaded[(path, typeof(T))] = loaded;
-            }
-
-            return loaded;
         }
+
+        object? loaded = null;
+        try
+        {
+            loaded = reading.Value;
+        }
+        finally
+        {
+            // Missing or bad content is looked for again next time, as it was before it was ever read.
+            if (loaded == null)
+            {
+                lock (Gate)
+                {
+                    if (Loaded.TryGetValue(key, out Lazy<object?>? current) && ReferenceEquals(current, reading))
+                    {
+                        Loaded.Remove(key);
+                    }
+                }
+            }
+        }
+
+        return loaded as T;
     }
 
     /// <summary>The registered asset of that path if it is a <typeparamref name="T"/>; no file is read.</summary>
@@ -161,11 +183,11 @@ public static class Resources
         }
     }
 
-    private static TextAsset? LoadText(string path)
+    private static TextAsset? LoadText(string folder, string path)
     {
         foreach (string extension in (ReadOnlySpan<string>)[".xml", ".txt"])
         {
-            string file = FileOf(path, extension);
+            string file = FileOf(folder, path, extension);
             if (!File.Exists(file))
             {
                 continue;
@@ -182,14 +204,14 @@ public static class Resources
             }
         }
 
-        Log.Warning("Resources: no text asset at '" + path + "' (looked for " + FileOf(path, ".xml") + " and .txt).");
+        Log.Warning("Resources: no text asset at '" + path + "' (looked for " + FileOf(folder, path, ".xml") + " and .txt).");
         return null;
     }
 
-    private static T? LoadData<T>(string path, object? registered)
+    private static T? LoadData<T>(string folder, string path, object? registered)
         where T : class
     {
-        string file = FileOf(path, ".json");
+        string file = FileOf(folder, path, ".json");
         if (!File.Exists(file))
         {
             string also = registered == null ? "" : " (a " + registered.GetType().Name + " is registered there)";
@@ -238,7 +260,7 @@ public static class Resources
         return at < 0 ? message : message[..at].TrimEnd(' ', '|', '.') + ".";
     }
 
-    private static string FileOf(string path, string extension) => Path.Combine(root, path + extension);
+    private static string FileOf(string folder, string path, string extension) => Path.Combine(folder, path + extension);
 
     private static string NameOf(string path) => path[(path.LastIndexOf('/') + 1)..];
 

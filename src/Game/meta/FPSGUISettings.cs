@@ -16,6 +16,13 @@ public partial class FPSGUISettings : Behaviour
     private const float MinAimSensitivity = 0.3f;
     private const float AimSensitivityRange = 1.7f;
 
+    /// <summary>The first-person controller's aim sensitivity before any settings screen has set it.</summary>
+    public const float DefaultAimSensitivity = 1f;
+
+    // The sensitivity this screen sets lives in a static of the controller; a new runtime starts from the
+    // controller's default, as a new process would, whatever an earlier one chose.
+    static FPSGUISettings() => StaticState.OnReset(static () => FPSController.AimSenstivity = DefaultAimSensitivity);
+
     /// <summary>Open the screen by itself while no layout has been chosen yet.</summary>
     public bool showOnStart;
 

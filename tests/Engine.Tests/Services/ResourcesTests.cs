@@ -1,3 +1,4 @@
+using System.Threading;
 using System.IO;
 
 namespace Engine.Tests;
@@ -120,6 +121,74 @@ public sealed class ResourcesTests : IDisposable
     }
 
     [Fact]
+    public void FileAskedForOnManyThreadsAtOnceIsReadOnceAsOneInstance()
+    {
+        Write("Hunting/Rifles.json", "{ \"Version\": 3 }");
+        var results = new RifleCatalogue?[8];
+        using var start = new Barrier(results.Length);
+        var threads = new Thread[results.Length];
+        for (int i = 0; i < threads.Length; i++)
+        {
+            int slot = i;
+            threads[i] = new Thread(() =>
+            {
+                start.SignalAndWait();
+                results[slot] = Resources.Load<RifleCatalogue>("Hunting/Rifles");
+            });
+            threads[i].Start();
+        }
+        foreach (Thread t in threads) t.Join();
+
+        Assert.NotNull(results[0]);
+        Assert.All(results, r => Assert.Same(results[0], r));
+        Assert.Empty(log.Entries);
+    }
+
+    [Fact]
+    public void FileBeingReadHoldsUpNeitherRegisteringNorOtherAssets()
+    {
+        Write("Slow.json", "{ \"Held\": 1 }");
+        Write("Hunting/Rifles.json", "{ \"Version\": 4 }");
+        SlowAsset? slow = null;
+        var reader = new Thread(() => slow = Resources.Load<SlowAsset>("Slow"));
+        reader.Start();
+        try
+        {
+            Assert.True(SlowAsset.Entered.Wait(TimeSpan.FromSeconds(10)), "the slow file was not read");
+            var template = new Template();
+            Template? registered = null;
+            int? version = null;
+            var others = new Thread(() =>
+            {
+                Resources.Register("Animals/Deer", template);
+                registered = Resources.Load<Template>("Animals/Deer");
+                version = Resources.Load<RifleCatalogue>("Hunting/Rifles")?.Version;
+            });
+            others.Start();
+            Assert.True(others.Join(TimeSpan.FromSeconds(5)), "registering and loading waited for the slow file");
+            Assert.Same(template, registered);
+            Assert.Equal(4, version);
+        }
+        finally
+        {
+            SlowAsset.Release.Set();
+            reader.Join();
+        }
+
+        Assert.NotNull(slow);
+        Assert.Same(slow, Resources.Load<SlowAsset>("Slow"));
+    }
+
+    [Fact]
+    public void MissingFileIsLookedForAgainOnTheNextLoad()
+    {
+        Assert.Null(Resources.Load<RifleCatalogue>("Hunting/Later"));
+        Write("Hunting/Later.json", "{ \"Version\": 5 }");
+
+        Assert.Equal(5, Resources.Load<RifleCatalogue>("Hunting/Later")?.Version);
+    }
+
+    [Fact]
     public void FileWithAByteOrderMarkIsRead()
     {
         File.WriteAllBytes(folder.File("Bom.json"), [0xEF, 0xBB, 0xBF, .. "{ \"Version\": 7 }"u8]);
@@ -208,6 +277,23 @@ public sealed class ResourcesTests : IDisposable
 
     public sealed class Template
     {
+    }
+
+    /// <summary>A data asset whose reading stops part-way until the test lets it go on.</summary>
+    public sealed class SlowAsset
+    {
+        public static readonly ManualResetEventSlim Entered = new();
+        public static readonly ManualResetEventSlim Release = new();
+
+        public int Held
+        {
+            get => 0;
+            set
+            {
+                Entered.Set();
+                Release.Wait(TimeSpan.FromSeconds(10));
+            }
+        }
     }
 
     public sealed class RifleCatalogue

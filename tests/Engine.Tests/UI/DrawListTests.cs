@@ -147,6 +147,31 @@ public sealed class DrawListTests : IDisposable
     }
 
     [Fact]
+    public void RootCanvasesFollowNestingSwitchingAndDeactivation()
+    {
+        Canvas hud = UIFactory.CreateCanvas("Hud", 5);
+        Canvas popup = UIFactory.CreateCanvas("Popup", 8);
+        bench.Frame();
+        Assert.Equal(new[] { bench.Canvas, hud, popup }, bench.UI.CanvasesInDrawOrder.ToArray());
+        // Nested under the HUD, the popup is drawn as part of it, not as a root of its own.
+        popup.Transform.SetParent(hud.Transform, false);
+        bench.Frame();
+        Assert.Equal(new[] { bench.Canvas, hud }, bench.UI.CanvasesInDrawOrder.ToArray());
+        // With the HUD's canvas switched off, the popup is the top of its hierarchy again.
+        hud.Enabled = false;
+        bench.Frame();
+        Assert.Equal(new[] { bench.Canvas, popup }, bench.UI.CanvasesInDrawOrder.ToArray());
+        hud.Enabled = true;
+        hud.GameObject.SetActive(false);
+        bench.Frame();
+        Assert.Equal(new[] { bench.Canvas }, bench.UI.CanvasesInDrawOrder.ToArray());
+        hud.GameObject.SetActive(true);
+        popup.Transform.SetParent(null, false);
+        bench.Frame();
+        Assert.Equal(new[] { bench.Canvas, hud, popup }, bench.UI.CanvasesInDrawOrder.ToArray());
+    }
+
+    [Fact]
     public void DrawListIsRebuiltOnlyWhenSomethingChanged()
     {
         Text ammo = UIFactory.CreateText("Ammo", bench.Root, new Vector2(200, 40), "5 / 30");

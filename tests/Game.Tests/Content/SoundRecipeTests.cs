@@ -42,6 +42,15 @@ public sealed class SoundRecipeTests
     }
 
     [Fact]
+    public void MenuMusicMadeSideBySideEqualsItsNotesMixedInTurn()
+    {
+        float[] sideBySide = Music.MenuLoop(), inTurn = Music.MenuLoopInTurn();
+        Assert.Equal(inTurn.Length, sideBySide.Length);
+        for (int i = 0; i < inTurn.Length; i++)
+            Assert.True(BitConverter.SingleToInt32Bits(inTurn[i]) == BitConverter.SingleToInt32Bits(sideBySide[i]), $"sample {i} differs");
+    }
+
+    [Fact]
     public void RiflesSoundDifferent()
     {
         float[] a = SoundRecipes.Gunshot(GunshotStyle.Bolt), b = SoundRecipes.Gunshot(GunshotStyle.Automatic);

@@ -6,7 +6,7 @@ namespace Content.Gear;
 /// Builds and registers each car twice: the drivable car of the hunt (a rigid body with its collider on the
 /// vehicle kit's wheels, headlights that the kit switches, its engine sound, and the points for the driver, the
 /// exit and the trailer), and the garage's display
-/// model with the same look and no physics.
+/// model with the same look, no physics and a trailer spawner that shows trailers at its hitch.
 /// </summary>
 internal static class CarTemplates
 {
@@ -36,7 +36,12 @@ internal static class CarTemplates
         Resources.Register(GearPaths.Car(d.Key), root);
 
         GameObject garage = GameObject.CreateTemplate(d.Key + " (garage)");
-        CarModelBuilder.Build(garage.Transform, d, paint, palette);
+        CarModel shown = CarModelBuilder.Build(garage.Transform, d, paint, palette);
+        // The garage hangs the previewed trailer's show model at the hitch; nothing is spawned by itself.
+        Game.TrailerSpawner spawner = garage.AddComponent<Game.TrailerSpawner>();
+        spawner.spawnTrailer = false;
+        spawner.spawn = shown.TrailerSpawn;
+        spawner.anchor = shown.Hitch;
         Resources.Register(GearPaths.GarageCar(d.Key), garage);
         return root;
     }

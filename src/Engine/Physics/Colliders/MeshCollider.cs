@@ -56,6 +56,8 @@ public sealed class MeshCollider : Collider
 
     internal override int ContentVersion => setCount * 7919 + (sharedMesh?.Version ?? 0);
 
+    internal override bool ContentMayChange => true;
+
     internal override void UpdateShape(Transform t)
     {
         int content = ContentVersion;

@@ -30,6 +30,8 @@ public sealed class TerrainCollider : Collider
 
     internal override int ContentVersion => data is null ? -1 : data.Version;
 
+    internal override bool ContentMayChange => true;
+
     internal override void UpdateShape(Transform t)
     {
         origin = t.Position;

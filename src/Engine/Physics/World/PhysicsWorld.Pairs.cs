@@ -60,7 +60,7 @@ public sealed partial class PhysicsWorld
 
     private void FindPairs(float dt)
     {
-        testedThisStep.Clear();
+        if (testedThisStep.Count > 0) testedThisStep.Clear();
         bool stillMayRest = watched.Count == 0 && step > searchAllUntil;
         for (int i = 0; i < movers.Count; i++)
         {
@@ -163,7 +163,8 @@ public sealed partial class PhysicsWorld
         object? owner = OwnerOf(m);
         if (owner is not null && ReferenceEquals(owner, OwnerOf(c))) return;
         long key = KeyOf(m, c);
-        if (!testedThisStep.Add(key)) return;
+        // Only two movers can meet from both sides; a mover meets each piece of scenery once per search.
+        if (c.moverIndex >= 0 && !testedThisStep.Add(key)) return;
         if (!LayersCollide(m.Layer, c.Layer)) return;
         if (m.IsTrigger || c.IsTrigger)
         {
@@ -220,16 +221,20 @@ public sealed partial class PhysicsWorld
     private static bool AwakeDynamic(RigidBody? b) => b is not null && b.IsAwakeDynamic;
 
     /// <summary>A kinematic body or a controller on the move wakes a sleeping body it reaches.</summary>
-    private static bool WakeByPusher(Collider m, Collider c)
+    private bool WakeByPusher(Collider m, Collider c)
     {
         bool pushing = (m.body is not null && m.body.IsKinematic && m.body.velocity != Vector3.Zero)
             || (m.controller is not null && m.controller.MovedBySelf)
-            || (c.body is not null && c.body.IsKinematic && c.body.velocity != Vector3.Zero);
+            || (c.body is not null && c.body.IsKinematic && c.body.velocity != Vector3.Zero)
+            || JustChanged(m) || JustChanged(c);
         if (!pushing) return false;
         if (m.body is not null && m.body.IsDynamic) m.body.WakeUp();
         if (c.body is not null && c.body.IsDynamic) c.body.WakeUp();
         return true;
     }
+
+    // Scenery moved or reshaped since the last step (a lifted platform, raised ground) wakes what rests on it.
+    private bool JustChanged(Collider c) => !c.IsMover && c.changedStep >= step - 1;
 
     /// <summary>A body in motion wakes a sleeping one it touches; a body that barely moves does not.</summary>
     private static void WakeTouched(RigidBody? a, RigidBody? b)

@@ -17,6 +17,14 @@ public sealed partial class PhysicsWorld
         c.stepCenter = c.shape.Center;
         c.hasSweep = false;
         c.searchStep = -1;
+        Transform own = c.Transform;
+        own.physicsWatchers++;
+        own.physicsWatcher = own.physicsWatchers == 1 ? c : null;
+        if (c.ContentMayChange)
+        {
+            c.pollIndex = polled.Count;
+            polled.Add(c);
+        }
         ResolveAttachment(c);
         // After the attachment: a collider that moves with a body joins the body's group in the broad phase.
         Broad.Add(c, c.bounds);
@@ -37,6 +45,15 @@ public sealed partial class PhysicsWorld
         colliders.RemoveAt(colliders.Count - 1);
         c.worldIndex = -1;
         SetMover(c, false);
+        StopWatching(c);
+        if (c.pollIndex >= 0)
+        {
+            Collider lastPolled = polled[^1];
+            polled[c.pollIndex] = lastPolled;
+            lastPolled.pollIndex = c.pollIndex;
+            polled.RemoveAt(polled.Count - 1);
+            c.pollIndex = -1;
+        }
         if (c.watchSteps > 0)
         {
             watched.Remove(c);
@@ -45,6 +62,18 @@ public sealed partial class PhysicsWorld
         Attach(c, null, null);
         c.world = null;
         if (c is CharacterController) ReattachUnder(c.Transform);
+    }
+
+    // The transform stops telling this collider of its moves.
+    private static void StopWatching(Collider c)
+    {
+        Transform own = c.Transform;
+        own.physicsWatchers--;
+        own.physicsWatcher = null;
+        if (own.physicsWatchers != 1) return;
+        // The one left is found once here rather than on every move.
+        foreach (Component k in own.GameObject.components)
+            if (k is Collider other && !ReferenceEquals(other, c) && other.world is not null) own.physicsWatcher = other;
     }
 
     internal void AddBody(RigidBody b)
@@ -141,20 +170,8 @@ public sealed partial class PhysicsWorld
             c.moverIndex = movers.Count;
             movers.Add(c);
             c.stepCenter = c.shape.Center;
-            Transform t = c.Transform;
-            t.physicsWatchers++;
-            t.physicsWatcher = t.physicsWatchers == 1 ? c : null;
             QueueMove(c);
             return;
-        }
-        Transform own = c.Transform;
-        own.physicsWatchers--;
-        own.physicsWatcher = null;
-        if (own.physicsWatchers == 1)
-        {
-            // The one left is found once here rather than on every move.
-            foreach (Component k in own.GameObject.components)
-                if (k is Collider other && other.moverIndex >= 0 && !ReferenceEquals(other, c)) own.physicsWatcher = other;
         }
         int i = c.moverIndex;
         Collider last = movers[^1];

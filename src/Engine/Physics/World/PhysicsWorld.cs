@@ -21,6 +21,10 @@ public sealed partial class PhysicsWorld : EngineSystem
     private readonly List<Collider> colliders = new();
     private readonly List<Collider> movers = new();
     private readonly List<Collider> watched = new();
+    private readonly List<Collider> polled = new();
+    // Movers placed since the last step, whose paths the step looks at; two lists, swapped each step.
+    private List<Collider> sweepNotes = new();
+    private List<Collider> sweepSpare = new();
     private readonly List<RigidBody> bodies = new();
     private readonly List<Joint> joints = new();
     private readonly ContactSolver solver = new();
@@ -104,15 +108,29 @@ public sealed partial class PhysicsWorld : EngineSystem
         foreach (RigidBody b in bodies) b.teleported = b.ReadPose();
     }
 
+    /// <summary>
+    /// Colliders are placed when their transforms or settings tell of a change, not by a pass over all of them:
+    /// scenery that never moves costs nothing per step. Only shapes whose data can change behind their backs
+    /// (meshes, height fields) are looked at every step.
+    /// </summary>
     private void PlaceColliders()
     {
         PlaceMoved();
-        for (int i = 0; i < colliders.Count; i++)
+        for (int i = 0; i < polled.Count; i++) Place(polled[i]);
+        for (int i = 0; i < watched.Count; i++) Place(watched[i]);
+        List<Collider> notes = sweepNotes;
+        sweepNotes = sweepSpare;
+        sweepSpare = notes;
+        for (int i = 0; i < notes.Count; i++)
         {
-            Collider c = colliders[i];
-            Place(c);
-            if (c.IsMover) NoteSweep(c);
+            Collider c = notes[i];
+            c.sweepQueued = false;
+            if (c.world != this || c.moverIndex < 0) continue;
+            NoteSweep(c);
+            // A mover that swept this step clears its path at the next one, moved or not.
+            if (c.hasSweep) QueueSweep(c);
         }
+        notes.Clear();
         for (int i = watched.Count - 1; i >= 0; i--)
         {
             Collider c = watched[i];
@@ -130,7 +148,19 @@ public sealed partial class PhysicsWorld : EngineSystem
     {
         if (c.proxy < 0) return;
         Broad.Move(c, c.bounds, c.shape.Center - previousCenter);
-        if (!c.IsMover) Watch(c);
+        if (c.IsMover) QueueSweep(c);
+        else
+        {
+            c.changedStep = step;
+            Watch(c);
+        }
+    }
+
+    private void QueueSweep(Collider c)
+    {
+        if (c.sweepQueued) return;
+        c.sweepQueued = true;
+        sweepNotes.Add(c);
     }
 
     /// <summary>Scenery moved or changed by code is watched for a while, so queries between steps see it as it is.</summary>
@@ -170,7 +200,7 @@ public sealed partial class PhysicsWorld : EngineSystem
     // Movers whose transforms changed since they were last placed, told by the transforms themselves.
     private readonly List<Collider> movedMovers = new();
 
-    /// <summary>A transform with moving colliders changed: they are placed again before the next query or step.</summary>
+    /// <summary>A transform with colliders changed: they are placed again before the next query or step.</summary>
     internal static void NoteMoved(Transform t)
     {
         if (t.physicsWatcher is { } only)
@@ -182,7 +212,7 @@ public sealed partial class PhysicsWorld : EngineSystem
         if (go is null) return;
         List<Component> list = go.components;
         for (int i = 0; i < list.Count; i++)
-            if (list[i] is Collider c && c.moverIndex >= 0) c.world?.QueueMove(c);
+            if (list[i] is Collider c) c.world?.QueueMove(c);
     }
 
     private void QueueMove(Collider c)
@@ -199,7 +229,7 @@ public sealed partial class PhysicsWorld : EngineSystem
         {
             Collider c = movedMovers[i];
             c.queuedMove = false;
-            if (c.world == this && c.moverIndex >= 0) Place(c);
+            if (c.world == this) Place(c);
         }
         movedMovers.Clear();
     }

@@ -10,6 +10,9 @@ namespace Engine.UI;
 public sealed class Canvas : Behaviour
 {
     private int sortingOrder;
+
+    /// <summary>Grows whenever any canvas's sorting order changes.</summary>
+    internal static int OrderChanges;
     [NonSerialized] private UIDrawList? drawList;
     [NonSerialized] private CanvasPass? pass;
     [NonSerialized] internal float scaleFactor = 1f;
@@ -19,7 +22,7 @@ public sealed class Canvas : Behaviour
     public int SortingOrder
     {
         get => sortingOrder;
-        set { if (sortingOrder == value) return; sortingOrder = value; UIChanges.Touch(); }
+        set { if (sortingOrder == value) return; sortingOrder = value; OrderChanges++; UIChanges.Touch(); }
     }
 
     /// <summary>The factor from canvas units to screen pixels, as of the last canvas pass.</summary>

@@ -16,6 +16,9 @@ public sealed class UISystem : EngineSystem
     private IFontMetrics fontMetrics = FixedWidthFontMetrics.Default;
     private Vector2? screenOverride;
     private long serial;
+    // The root list is made again only when canvases come or go, any transform is re-parented or an order changes.
+    private int enabledChanges;
+    private (int Enabled, int Hierarchy, int Order) rootsMadeAt = (-1, -1, -1);
     [NonSerialized] internal EventSystem? eventSystem;
 
     /// <summary>The UI system of the running runtime (created on first use), or null when no runtime runs.</summary>
@@ -60,9 +63,13 @@ public sealed class UISystem : EngineSystem
         if (enabled.Contains(canvas)) return;
         canvas.enableSerial = ++serial;
         enabled.Add(canvas);
+        enabledChanges++;
     }
 
-    internal void Remove(Canvas canvas) => enabled.Remove(canvas);
+    internal void Remove(Canvas canvas)
+    {
+        if (enabled.Remove(canvas)) enabledChanges++;
+    }
 
     /// <summary>Lays out every changed canvas and rebuilds its hit list and draw list.</summary>
     public void UpdateCanvases()
@@ -85,6 +92,9 @@ public sealed class UISystem : EngineSystem
 
     private void CollectRoots()
     {
+        var key = (enabledChanges, Transform.HierarchyChanges, Canvas.OrderChanges);
+        if (key == rootsMadeAt) return;
+        rootsMadeAt = key;
         roots.Clear();
         for (int i = 0; i < enabled.Count; i++)
         {

@@ -63,18 +63,16 @@ public partial class Animal
     }
 
     /// <summary>Picks a new target whenever a wandering animal comes within 10 m of the old one, so it never stops.</summary>
-    protected virtual IEnumerator CheckTargetPosition()
+    protected virtual IEnumerator CheckTargetPosition() => StageRoutine.Next(this, StageRoutine.Kind.TargetCheck);
+
+    // One look of the target check: a frame after the stage starts, then every check period.
+    private void CheckTarget()
     {
-        yield return null;
-        while (true)
+        StageConfig? stage = currentStage;
+        if (stage != null && (stage.stage is AnimalStage.WALK or AnimalStage.RUN or AnimalStage.ESCAPE)
+            && SqrDistanceTo(targetPosition) < TargetReachedSqr)
         {
-            StageConfig? stage = currentStage;
-            if (stage != null && (stage.stage is AnimalStage.WALK or AnimalStage.RUN or AnimalStage.ESCAPE)
-                && SqrDistanceTo(targetPosition) < TargetReachedSqr)
-            {
-                UpdateTargetPosition();
-            }
-            yield return targetPositionWait;
+            UpdateTargetPosition();
         }
     }
 

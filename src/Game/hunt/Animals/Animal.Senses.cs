@@ -6,16 +6,7 @@ public partial class Animal
     /// The look-around of IDLE, WALK, RUN and ATTACK_IDLE: every <see cref="updateBehaviourTime"/> seconds one
     /// sphere query into the animal's own buffer. It ends when the animal dies or leaves the stage.
     /// </summary>
-    protected virtual IEnumerator Updatebehaviour()
-    {
-        lureNear = null;
-        while (true)
-        {
-            if (currentStage == null || IsDead) yield break;
-            yield return behaviourWait;
-            if (useOverlap && !IsDead) Scan();
-        }
-    }
+    protected virtual IEnumerator Updatebehaviour() => StageRoutine.Next(this, StageRoutine.Kind.Behaviour);
 
     private void Scan()
     {
@@ -129,17 +120,7 @@ public partial class Animal
     }
 
     /// <summary>The strikes: the first one frame plus 0.3 s after the attack begins, then one a second while in reach.</summary>
-    protected virtual IEnumerator AttackLoop()
-    {
-        yield return null;
-        while (true)
-        {
-            yield return AttackHitWait;
-            if (attackEntity != null) attackEntity.ApplyDamage(attackDamage, GameObject);
-            yield return AttackRecoverWait;
-            if (!UpdateAttackTarget()) yield break;
-        }
-    }
+    protected virtual IEnumerator AttackLoop() => StageRoutine.Next(this, StageRoutine.Kind.Attack);
 
     /// <summary>In ATTACK, a target that moved out of reach is chased again (false); otherwise true.</summary>
     public bool UpdateAttackTarget()

@@ -70,20 +70,11 @@ public partial class Animal
     }
 
     /// <summary>The stage timer: waits <paramref name="delay"/> seconds of game time, then moves on.</summary>
-    protected virtual IEnumerator ChangeStage(float delay)
-    {
-        stageWait.Seconds = delay;
-        yield return stageWait;
-        NextStage();
-    }
+    protected virtual IEnumerator ChangeStage(float delay) => StageRoutine.Next(this, StageRoutine.Kind.StageTimer, delay);
 
     /// <summary>Waits <paramref name="delay"/> seconds of game time, then enters <paramref name="newStage"/>.</summary>
     protected virtual IEnumerator ChangeStageDelayed(float delay, AnimalStage newStage)
-    {
-        delayedWait.Seconds = delay;
-        yield return delayedWait;
-        ChangeStage(newStage);
-    }
+        => StageRoutine.Next(this, StageRoutine.Kind.DelayedStage, delay, newStage);
 
     /// <summary>Chooses and enters the stage that follows the current one when its timer runs out.</summary>
     protected virtual void NextStage()
