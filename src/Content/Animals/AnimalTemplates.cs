@@ -9,7 +9,8 @@ namespace Content.Animals;
 /// <summary>
 /// Every animal kind as a template: a rig of named bones with its part meshes drawn by one skinned renderer, a
 /// clip player holding the kind's clips (named in <see cref="AnimalClips"/>), animating only while seen, and
-/// the animal itself with its profile, stage records, rigid body and hit zones. Built once per process, registered under
+/// the animal itself with its profile, stage records, rigid body and hit zones, and (for the kinds of the ground)
+/// its icon on the hunter's map. Built once per process, registered under
 /// "Animals/&lt;kind&gt;" so spawners can copy them. The meshes, clips and coat pixels (<see cref="AnimalBlueprint"/>)
 /// can be made on worker threads ahead of time with <see cref="BeginPreparing"/>; the game objects, components,
 /// materials and textures are always made on the thread that asks for a template, the main thread.
@@ -93,6 +94,7 @@ public static class AnimalTemplates
         player.PlayAutomatically = true;
         player.CullingType = AnimationCullingType.BasedOnRenderers;
         AnimalRigging.Apply(root, rig, plan, AnimalProfiles.For(kind));
+        if (!IsBird(kind)) HuntPlay.MapMarkers.DressAnimal(root);
         return root;
     }
 }

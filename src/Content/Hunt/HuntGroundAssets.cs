@@ -6,7 +6,7 @@ namespace Content.Hunt;
 
 /// <summary>
 /// What the hunting ground's scene is made from and never changes between loads: the map, the placement,
-/// the ground's height field, its chunk meshes and its material. Built once per process on first use, so
+/// the ground's height field, its chunk meshes, its material and the map's picture. Built once per process on first use, so
 /// a restarted hunt only makes objects. The plain data (<see cref="HuntGroundData"/>) may be started early on a
 /// worker thread with <see cref="BeginPreparing"/>; the engine objects are always made on the thread that asks
 /// for <see cref="Shared"/>, the main thread.
@@ -41,6 +41,9 @@ public sealed class HuntGroundAssets
         detail.SetPixels32(detailPixels ?? HuntGroundShape.MakeDetail());
         detail.Apply();
         GroundMaterial = new Material(ShaderKind.Lit, "Ground") { MainTexture = detail };
+        MapTexture = new Texture2D(MapPicture.Size, MapPicture.Size) { Name = "Hunting ground map", WrapMode = TextureWrapMode.Clamp };
+        MapTexture.SetPixels32(data.MapPixels);
+        MapTexture.Apply();
     }
 
     public HuntingGroundMap Map { get; }
@@ -63,6 +66,9 @@ public sealed class HuntGroundAssets
     public Mesh[] Chunks { get; }
 
     public Material GroundMaterial { get; }
+
+    /// <summary>The hunter's map of the ground, uploaded once and shared by the minimap and the map screen.</summary>
+    public Texture2D MapTexture { get; }
 
     /// <summary>
     /// Starts making the ground's data on a worker thread, so that the first <see cref="Shared"/> only makes the
@@ -97,7 +103,7 @@ public sealed class HuntGroundAssets
         {
             lock (Gate)
             {
-                if (shared is null || !shared.GroundMaterial || Array.Exists(shared.Chunks, c => !c)) shared = new HuntGroundAssets(TakeData(), TakeShape(), TakeDetail());
+                if (shared is null || !shared.GroundMaterial || !shared.MapTexture || Array.Exists(shared.Chunks, c => !c)) shared = new HuntGroundAssets(TakeData(), TakeShape(), TakeDetail());
                 return shared;
             }
         }

@@ -28,6 +28,7 @@ public sealed class HuntGroundData
         ShallowsClearance = shallows!;
         Colors = colors!;
         Grass = GrassCover.Measure(map, Colors, Placement.CampFires);
+        MapPixels = MapPicture.Paint(map, Colors);
     }
 
     public HuntingGroundMap Map { get; }
@@ -42,6 +43,9 @@ public sealed class HuntGroundData
     public Color32[] Colors { get; }
 
     public GrassCover Grass { get; }
+
+    /// <summary>The hunter's map of the ground, <see cref="MapPicture.Size"/> pixels square.</summary>
+    public Color32[] MapPixels { get; }
 
     /// <summary>Generates the ground of <paramref name="seed"/> and measures what stands on it; safe on any thread.</summary>
     public static HuntGroundData Make(int seed) => new(HuntingGroundGenerator.Generate(seed));

@@ -4,9 +4,9 @@ using Content.World;
 namespace Content.Hunt;
 
 /// <summary>
-/// Builds the hunting ground (build index 2): light and sky, the ground, the water, grass near the viewer,
-/// thousands of plants and stones, the camp fires, the unload place with the start markers, and the wildlife
-/// zones with their animals. Yields its progress between stages, so a load through the preloader spreads over
+/// Builds the hunting ground (build index 2): light and sky with their day and night, the ground, the water, grass near the viewer,
+/// thousands of plants and stones, the hunter's map, the camp fires, the unload place with the start markers, and
+/// the wildlife zones with their animals. Yields its progress between stages, so a load through the preloader spreads over
 /// frames.
 /// </summary>
 public sealed class HuntSceneBuilder : SceneBuilder
@@ -15,6 +15,7 @@ public sealed class HuntSceneBuilder : SceneBuilder
     public const string HunterStartName = "HunterStart";
     public const string CarSpawnName = "CarSpawn";
     public const string UnloadPlaceName = "UnloadPlace";
+    public const string WildlifeZonesName = "Wildlife zones";
 
     /// <summary>Props built per step: enough to keep the step count small, few enough to keep each step short.</summary>
     private const int PropsPerStep = 2500;
@@ -29,7 +30,7 @@ public sealed class HuntSceneBuilder : SceneBuilder
     {
         GameLayers.Apply();
         var environment = new GameObject("Environment");
-        HuntEnvironment.Build(environment.Transform);
+        Light sun = HuntEnvironment.Build(environment.Transform);
         yield return 0.02f;
 
         HuntGroundAssets assets = HuntGroundAssets.Shared;
@@ -37,7 +38,8 @@ public sealed class HuntSceneBuilder : SceneBuilder
         yield return 0.3f;
 
         TerrainBuilder.Build(assets, null);
-        WaterBuilder.Build(map, null);
+        Transform lake = WaterBuilder.Build(map, null).Transform.Find(WaterBuilder.LakeName)!;
+        HuntDaylight.Build(sun, lake.GetComponent<MeshRenderer>());
         GrassField.Build(assets, null);
         yield return 0.4f;
 
@@ -48,22 +50,25 @@ public sealed class HuntSceneBuilder : SceneBuilder
             yield return 0.4f + (0.45f * scenery.Progress);
         }
 
+        // The map comes up before anything it shows, so every camp, animal and car finds it as it comes up.
+        HuntPlay.MapScreen? mapScreen = view == HuntView.HunterStart ? HuntPlay.MapScreenBuilder.Build(assets) : null;
         BuildCampFires(assets.Placement);
         BuildStart(map);
-        List<GameObject> zones = BuildZones(assets.Placement);
+        List<GameObject> zones = BuildZones(assets.Placement, out GameObject wildlife);
         yield return 0.88f;
 
         AnimalTemplates.RegisterAll();
         WildlifeBuilder.Build(assets, zones);
         Camera placeholder = HuntViewCamera.Build(assets, view);
-        if (view == HuntView.HunterStart) HuntPlay.HuntActors.Build(map, placeholder);
+        if (view == HuntView.HunterStart) HuntPlay.HuntActors.Build(assets, placeholder, mapScreen, wildlife);
         yield return 1f;
     }
 
     private static void BuildCampFires(WorldPlacement placement)
     {
         var root = new GameObject("Camp fires");
-        for (int i = 0; i < placement.CampFires.Count; i++) CampFireBuilder.Build($"Camp fire {i + 1}", placement.CampFires[i], root.Transform);
+        for (int i = 0; i < placement.CampFires.Count; i++)
+            HuntPlay.MapMarkers.DressCamp(CampFireBuilder.Build($"Camp fire {i + 1}", placement.CampFires[i], root.Transform));
     }
 
     private static void BuildStart(HuntingGroundMap map)
@@ -86,10 +91,10 @@ public sealed class HuntSceneBuilder : SceneBuilder
         if (d.LengthSquared() > 1e-6f) go.Transform.Rotation = Rotation.LookRotation(Vector3.Normalize(d));
     }
 
-    private static List<GameObject> BuildZones(WorldPlacement placement)
+    private static List<GameObject> BuildZones(WorldPlacement placement, out GameObject root)
     {
         var list = new List<GameObject>();
-        var root = new GameObject("Wildlife zones") { Layer = GameLayers.Zone };
+        root = new GameObject(WildlifeZonesName) { Layer = GameLayers.Zone };
         foreach (WildlifeZone zone in placement.Zones)
         {
             var go = new GameObject(zone.Name) { Layer = GameLayers.Zone };

@@ -15,6 +15,8 @@ public static class WaterBuilder
     /// <summary>Metres per side of the squares the deep water is measured in.</summary>
     public const float VolumeCell = 8f;
 
+    public const string LakeName = "Lake surface";
+
     public static GameObject Build(HuntingGroundMap map, Transform? parent)
     {
         var root = new GameObject("Water") { Layer = GameLayers.Water };
@@ -23,7 +25,7 @@ public static class WaterBuilder
         material.SetFloat(MaterialProperties.WaveHeight, 0.05f);
         material.SetFloat(MaterialProperties.WaveSpeed, 1.1f);
         material.SetFloat(MaterialProperties.Glossiness, 0.85f);
-        AddSurface(root.Transform, "Lake surface", WaterMeshes.Lake(map), material);
+        AddSurface(root.Transform, LakeName, WaterMeshes.Lake(map), material);
         AddSurface(root.Transform, "River surface", WaterMeshes.River(map), material);
         var volumes = new GameObject("Water volumes") { Layer = GameLayers.Water };
         volumes.Transform.SetParent(root.Transform, false);

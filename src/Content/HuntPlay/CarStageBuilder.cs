@@ -15,7 +15,8 @@ public static class CarStageBuilder
     /// <summary>The car is created a little above the ground and settles onto its wheels.</summary>
     private const float DropHeight = 0.35f;
 
-    public static void Build(HuntRig rig)
+    /// <summary>Builds the chase camera and the car's spawn point; returns the spawn point's transform.</summary>
+    public static Transform Build(HuntRig rig)
     {
         var view = new GameObject("Car camera") { Tag = Tags.MainCamera };
         Camera cam = view.AddComponent<Camera>();
@@ -38,5 +39,6 @@ public static class CarStageBuilder
         spawn.AddComponent<HuntCarOutfit>();
         spawn.AddComponent<CarSpawnPoint>().defaultCarId = DefaultCarId;
         spawn.SetActive(true);
+        return spawn.Transform;
     }
 }

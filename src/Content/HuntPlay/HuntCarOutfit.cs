@@ -4,7 +4,7 @@ namespace Content.HuntPlay;
 
 /// <summary>
 /// Completes the car the spawn point creates with what the hunt needs of it and its template lacks: an attack
-/// target, so animals can charge the car, and a trailer spawner at its hitch, so the chosen trailer comes along.
+/// target, so animals can charge the car, its icon on the map, and a trailer spawner at its hitch, so the chosen trailer comes along.
 /// Sits beside the spawn point and must be enabled before it.
 /// </summary>
 public sealed class HuntCarOutfit : Behaviour
@@ -29,6 +29,7 @@ public sealed class HuntCarOutfit : Behaviour
     {
         if (car == null) return;
         if (car.GetComponent<CarAttackEntity>() == null) car.AddComponent<CarAttackEntity>();
+        if (car.GetComponent<CarMapProjector>() == null) MapMarkers.DressCar(car);
         // A hunter without a trailer drives without one; the spawner is only fitted for a chosen trailer.
         if (car.GetComponentInChildren<TrailerSpawner>(true) != null || string.IsNullOrEmpty(PlayerInfo.CurrentTrailer)) return;
         Transform? hitch = FindDeep(car.Transform, HitchName);

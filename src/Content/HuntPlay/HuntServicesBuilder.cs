@@ -6,7 +6,7 @@ namespace Content.HuntPlay;
 
 /// <summary>
 /// The hunt's unseen services, as the scene holds them: the event system, the hub, the purse, the trunk, the
-/// language manager, the loader for the HUD's scene buttons, the unload place with its marker, the on-screen
+/// language manager, the loader for the HUD's scene buttons, the unload place with its marker and map icon, the on-screen
 /// marker manager, and the ground's ambience taking over from the title's music.
 /// </summary>
 public static class HuntServicesBuilder
@@ -37,6 +37,7 @@ public static class HuntServicesBuilder
         CameraTarget marker = go.AddComponent<CameraTarget>();
         marker.title = UnloadMarkerTitle;
         go.AddComponent<UnloadPlace>();
+        MapMarkers.DressUnloadPlace(go);
         go.SetActive(true);
     }
 

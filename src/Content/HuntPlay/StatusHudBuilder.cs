@@ -7,7 +7,7 @@ namespace Content.HuntPlay;
 
 /// <summary>
 /// The HUD that stays up on foot and in the car: the money, the trunk's value and load (the tonnage slider), the
-/// menu button (the back key presses it) and the tally, the message, reward and damage popups, the drowning
+/// menu button (the back key presses it) and the tally, the active quest's panel, the message, reward and damage popups, the drowning
 /// countdown, the trap-setting timer and the death screen.
 /// </summary>
 public static class StatusHudBuilder
@@ -38,6 +38,7 @@ public static class StatusHudBuilder
         holder.tonnagePopupMessage = TonnageMessageId;
         holder.tonnageSliderGradient = LoadGradient();
 
+        QuestPanelBuilder.Build(t);
         BuildMenuButton(t, rig);
         BuildMessagePopup(t);
         BuildRewardPopup(t);

@@ -14,7 +14,7 @@ public sealed class HuntScreensTests : IDisposable
     private static readonly string[] HuntActions =
     {
         "Move", "Aim", "Fire", "Zoom", "Reload", "Catch", "Trap", "Car", "Unload", "Back",
-        "Throttle", "Brake", "SteerLeft", "SteerRight", "Handbrake",
+        "Throttle", "Brake", "SteerLeft", "SteerRight", "Handbrake", "Map",
     };
 
     private readonly TestHost host = new(1f / 60f);

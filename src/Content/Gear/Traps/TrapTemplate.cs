@@ -6,7 +6,7 @@ namespace Content.Gear;
 /// <summary>
 /// The ground trap the hunter sets: a steel base plate with two open jaws, a spring on each side and a short
 /// chain to a stake, over a trigger box on the lure layer that the trap springs on. An armed trap lures animals;
-/// a sprung one shows a marker on the screen until the hunter sets it again.
+/// a sprung one shows a marker on the screen until the hunter sets it again. Every trap has its icon on the map.
 /// </summary>
 internal static class TrapTemplate
 {
@@ -59,6 +59,7 @@ internal static class TrapTemplate
         marker.title = MarkerTitle;
         marker.localized = true;
         marker.displayDistance = true;
+        HuntPlay.MapMarkers.DressTrap(root);
         return root;
     }
 

@@ -172,8 +172,11 @@ public partial class GPSNavigator : Behaviour
 
     private void PlaceIcons()
     {
-        Vector3 centre = -minimapRect!.LocalPosition;
-        float radius = maskRect != null ? maskRect.Size.X * 0.5f : 0f;
+        // The window's centre and radius are measured on the screen, the icons on the picture: at any zoom but 1
+        // the two differ by the zoom, and a held icon would be pulled toward the wrong place.
+        float zoom = zoomFactor > 0f ? zoomFactor : 1f;
+        Vector3 centre = -minimapRect!.LocalPosition / zoom;
+        float radius = maskRect != null ? maskRect.Size.X * 0.5f / zoom : 0f;
         foreach (KeyValuePair<MapProjectable, RectTransform> entry in mapObjects)
         {
             MapProjectable projectable = entry.Key;
@@ -182,7 +185,7 @@ public partial class GPSNavigator : Behaviour
             Vector3 q = CalculateScreenPosition(projectable.selfTransform.Position);
             if (projectable.holdInMap && maskRect != null)
             {
-                float limit = radius - (icon.Size.X * 0.5f);
+                float limit = radius - (icon.Size.X * 0.5f * icon.LocalScale.X);
                 Vector3 fromCentre = q - centre;
                 float distance = fromCentre.Length();
                 if (distance > limit && distance > 0f) q = centre + (fromCentre / distance * limit);
