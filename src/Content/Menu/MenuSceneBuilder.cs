@@ -41,6 +41,9 @@ public sealed class MenuSceneBuilder : SceneBuilder
         var purse = new GameObject("Purse").AddComponent<PlayerMoney>();
         purse.onMoneyUpdate.AddPersistentListener(money, UiKit.TextSetter);
         MenuShopsBuilder.Build(hub, camera);
+        FirstHuntOfferBuilder.Build(hub);
+        // The progress screens open over everything on the hub, its row of entries too.
+        hubPanel.Find(MenuProgressScreens.CanvasName)?.SetAsLastSibling();
         // The balance stays in sight over every screen.
         money.Transform.Parent!.SetAsLastSibling();
         yield return 1f;
