@@ -147,11 +147,18 @@ public sealed class WalkTests : IDisposable
     [Fact]
     public void StandingAndWalkingHunterAllocatesNothingPerFrame()
     {
+        // The whole walk once first: a path's first use in the process may set up shared state once.
         Walk(Vector3.UnitZ, 30);
+        WalkThenStand();
         long before = GC.GetAllocatedBytesForCurrentThread();
-        Walk(new Vector3(0.3f, 0f, 0.7f), 120);
-        rig.Controller.Move(Vector3.Zero);
-        host.Step(120);
+        WalkThenStand();
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        void WalkThenStand()
+        {
+            Walk(new Vector3(0.3f, 0f, 0.7f), 120);
+            rig.Controller.Move(Vector3.Zero);
+            host.Step(120);
+        }
     }
 }
