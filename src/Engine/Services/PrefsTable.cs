@@ -12,16 +12,11 @@ internal sealed class PrefsTable
     private readonly object gate = new();
     private bool dirty;
 
-    public bool IsDirty
-    {
-        get
-        {
-            lock (gate)
-            {
-                return dirty;
-            }
-        }
-    }
+    /// <summary>
+    /// Read every frame by the flush check, so without the lock: a change made on another thread at that moment
+    /// is seen at the next frame's check.
+    /// </summary>
+    public bool IsDirty => System.Threading.Volatile.Read(ref dirty);
 
     public int Count
     {
