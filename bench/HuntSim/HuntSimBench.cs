@@ -155,6 +155,8 @@ public static class HuntSimBench
         Console.WriteLine($"bodies {bodies.Length}, kinematic {bodies.Count(b => b.IsKinematic)}, by name: " + string.Join(", ", bodies.GroupBy(b => b.GameObject.Name).Select(g => g.Key + " " + g.Count()).Take(12)));
         var colliders = Engine.Object.FindObjectsOfType<Engine.Physics.Collider>();
         Console.WriteLine($"colliders {colliders.Length}, with body {colliders.Count(c => c.AttachedRigidBody != null)}, by layer: " + string.Join(", ", colliders.GroupBy(c => LayerMask.LayerToName(c.GameObject.Layer)).Select(g => g.Key + " " + g.Count())));
+        var cameras = Engine.Object.FindObjectsOfType<Engine.Rendering.Camera>();
+        Console.WriteLine($"cameras {cameras.Length}: " + string.Join(", ", cameras.Select(c => c.GameObject.Name + (c.Enabled ? "" : " (off)"))));
         var renderers = Engine.Object.FindObjectsOfType<Engine.Rendering.Renderer>();
         Console.WriteLine($"renderers {renderers.Length}, static {renderers.Count(r => r.GameObject.IsStatic)}, skinned {renderers.Count(r => r is Engine.Rendering.SkinnedMeshRenderer)}");
     }
