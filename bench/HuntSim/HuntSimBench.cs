@@ -184,6 +184,9 @@ public static class HuntSimBench
         var triggerLayers = Engine.Object.FindObjectsOfType<Engine.Physics.Collider>().Where(c => c.IsTrigger).GroupBy(c => LayerMask.LayerToName(c.GameObject.Layer) + (c.AttachedRigidBody != null ? " (body)" : ""));
         var watched = (System.Collections.Generic.List<Engine.Physics.Collider>)typeof(Engine.Physics.PhysicsWorld).GetField("watched", flags)!.GetValue(world)!;
         Console.WriteLine($"watched scenery {watched.Count}: " + string.Join(", ", watched.Take(8).Select(c => c.GameObject.Name + " (" + c.GetType().Name + ")")));
+        var heard = Engine.Object.FindObjectsOfType<Engine.Physics.Collider>().Where(c => c.GameObject != null && (bool)typeof(Engine.Physics.PhysicsWorld).GetMethod("HeardByAnyone", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!.Invoke(null, new object[] { c })!)
+            .GroupBy(c => LayerMask.LayerToName(c.GameObject.Layer) + "/" + c.GetType().Name + (c.IsTrigger ? " trigger" : ""));
+        Console.WriteLine("heard colliders: " + string.Join(", ", heard.Select(g => g.Key + " " + g.Count())));
         Console.WriteLine("triggers by layer: " + string.Join(", ", triggerLayers.Select(g => g.Key + " " + g.Count())));
     }
 

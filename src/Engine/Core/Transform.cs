@@ -377,16 +377,24 @@ public class Transform : Component
     /// <summary>The collider on this object when there is exactly one (the usual case), so physics finds it at once.</summary>
     [NonSerialized] internal Physics.Collider? physicsWatcher;
 
+    /// <summary>While a change is passed down the hierarchy: the transform whose own values changed.</summary>
+    internal static Transform? MarkOrigin;
+
     internal void MarkDirty()
     {
+        Transform? outer = MarkOrigin;
+        MarkOrigin ??= this;
         WorldChanges++;
         HasChanged = true;
         version++;
         if (physicsWatchers > 0) Physics.PhysicsWorld.NoteMoved(this);
-        if (dirty) return;
-        dirty = true;
-        inverseDirty = true;
-        for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
+        if (!dirty)
+        {
+            dirty = true;
+            inverseDirty = true;
+            for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
+        }
+        MarkOrigin = outer;
     }
 
     private void EnsureWorld()

@@ -36,6 +36,8 @@ public abstract class Collider : Behaviour
     [NonSerialized] internal Vector3 stepCenter;
     [NonSerialized] internal bool hasSweep;
     [NonSerialized] internal bool sweepQueued;
+    // A trigger member of a body that moved and waits for a query to come near before it is placed again.
+    [NonSerialized] internal bool stale;
     [NonSerialized] internal int pollIndex = -1;
     [NonSerialized] internal int changedStep = int.MinValue;
 
@@ -90,6 +92,7 @@ public abstract class Collider : Behaviour
     /// <summary>Reads the world placement again when the transform has changed since the last read.</summary>
     internal bool Refresh()
     {
+        stale = false;
         Transform t = Transform;
         int version = t.Version, content = ContentVersion;
         if (version == transformVersion && content == contentVersion) return false;

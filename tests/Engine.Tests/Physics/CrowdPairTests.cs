@@ -5,7 +5,8 @@ using Physics = Engine.Physics.Physics;
 /// <summary>
 /// What the pair search may leave out when a crowd moves: trigger overlaps nobody hears, and the searches of
 /// movers that stand still; and what it must still find: a listener added later, scenery set down by a still
-/// mover, a body's hit zones sharing one broad-phase leaf.
+/// mover, a body's hit zones sharing one broad-phase leaf, and hit zones that follow their body without being
+/// placed until something looks their way.
 /// </summary>
 public sealed class CrowdPairTests : IDisposable
 {
@@ -98,5 +99,62 @@ public sealed class CrowdPairTests : IDisposable
             n = Physics.OverlapSphereNonAlloc(leg.Transform.Position, 0.1f, buffer, ~0, QueryTriggerInteraction.Collide);
             Assert.Contains(leg, buffer.Take(n));
         }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ZonesOfAMovedBodyAreFoundWhereTheyAreByTheNextQuery(bool stepFirst)
+    {
+        var herd = new List<(RigidBody Body, SphereCollider Leg)>();
+        for (int i = 0; i < 20; i++) herd.Add(Animal(new Vector3(i * 4f, 1f, 0f), "a" + i));
+        host.Step(3);
+        var found = new Collider[8];
+        // Walked away as a whole (the way an animal's body carries its hit zones), some far, some near.
+        for (int i = 0; i < herd.Count; i++) herd[i].Body.Transform.Position = new Vector3(i * 4f, 1f, i % 2 == 0 ? 40f : 3f);
+        if (stepFirst) host.Step();
+        for (int i = 0; i < herd.Count; i++)
+        {
+            SphereCollider leg = herd[i].Leg;
+            Vector3 at = new(i * 4f, 0.5f, i % 2 == 0 ? 40f : 3f);
+            Assert.True(Physics.Raycast(at + new Vector3(0f, 0f, -3f), Vector3.UnitZ, out RaycastHit hit, 6f, ~0, QueryTriggerInteraction.Collide));
+            Assert.True(ReferenceEquals(leg, hit.Collider) || ReferenceEquals(herd[i].Body.GetComponent<SphereCollider>(), hit.Collider));
+            int n = Physics.OverlapSphereNonAlloc(at, 0.1f, found, ~0, QueryTriggerInteraction.Collide);
+            Assert.Contains(leg, found.Take(n));
+            n = Physics.OverlapSphereNonAlloc(new Vector3(i * 4f, 0.5f, 0f), 0.3f, found, ~0, QueryTriggerInteraction.Collide);
+            Assert.DoesNotContain(leg, found.Take(n));
+        }
+    }
+
+    [Fact]
+    public void ZoneMovedWithinItsBodyIsFoundAtItsNewPlace()
+    {
+        (RigidBody body, SphereCollider leg) = Animal(new Vector3(0f, 1f, 0f), "deer");
+        host.Step(2);
+        // First the body walks (the leg waits to be placed), then the leg swings out within the body.
+        body.Transform.Position = new Vector3(10f, 1f, 0f);
+        leg.Transform.LocalPosition = new Vector3(0.6f, -0.5f, 0f);
+        var found = new Collider[8];
+        int n = Physics.OverlapSphereNonAlloc(new Vector3(10.6f, 0.5f, 0f), 0.05f, found, ~0, QueryTriggerInteraction.Collide);
+        Assert.Contains(leg, found.Take(n));
+        n = Physics.OverlapSphereNonAlloc(new Vector3(10f, 0.5f, 0f), 0.05f, found, ~0, QueryTriggerInteraction.Collide);
+        Assert.DoesNotContain(leg, found.Take(n));
+    }
+
+    [Fact]
+    public void ZoneThatSomeoneHearsStillEntersAndLeavesATriggerAsItsBodyWalks()
+    {
+        BoxCollider pool = Build.Box(new Vector3(20f, 0f, 0f), new Vector3(4f, 4f, 4f), null, "pool");
+        pool.IsTrigger = true;
+        EventRecorder.On(pool, "pool");
+        (RigidBody body, _) = Animal(new Vector3(0f, 0.5f, 0f), "deer");
+        host.Step(2);
+        for (int i = 1; i <= 40; i++)
+        {
+            body.Transform.Position = new Vector3(i, 0.5f, 0f);
+            host.Step();
+        }
+        Assert.Equal(1, EventRecorder.Count("pool:TriggerEnter:deer leg"));
+        Assert.Equal(1, EventRecorder.Count("pool:TriggerExit:deer leg"));
     }
 }

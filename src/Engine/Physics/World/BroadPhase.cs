@@ -12,6 +12,10 @@ internal sealed class BroadPhase
     // Bit per layer whose tree holds at least one collider.
     private int used;
 
+    // Per layer, the groups with trigger members that moved and have not been placed since (see MarkStale).
+    private readonly List<BroadPhaseGroup>?[] staleGroups = new List<BroadPhaseGroup>?[32];
+    private int staleLayers;
+
     /// <summary>
     /// Puts the collider into the tree of its layer: alone, or, when it moves with a body, into the body's group
     /// for that layer. Its proxy, layer and group are noted on it.
@@ -43,10 +47,68 @@ internal sealed class BroadPhase
         else tree.Move(group.Proxy, group.Union(), Vector3.Zero);
         // Members share their group's leaf; the proxy marks the collider as held.
         c.proxy = group.Proxy;
+        group.MeasureReach();
+        if (c.stale) List(group);
+    }
+
+    /// <summary>
+    /// A trigger member of a body moved: rather than placing it now, it waits until a query or a pair search
+    /// comes within its group's reach (<see cref="FlushStale"/>). An animal's hit zones follow it every frame,
+    /// but only a shot or a sense that looks its way needs to know exactly where they are.
+    /// </summary>
+    public void MarkStale(Collider c)
+    {
+        c.stale = true;
+        if (c.group is { } group) List(group);
+    }
+
+    private void List(BroadPhaseGroup group)
+    {
+        if (group.Listed || group.Proxy < 0) return;
+        group.Listed = true;
+        int layer = group.Layer;
+        (staleGroups[layer] ??= new List<BroadPhaseGroup>()).Add(group);
+        staleLayers |= 1 << layer;
+    }
+
+    /// <summary>
+    /// Before a walk of the layers in <paramref name="layerMask"/>: places the waiting members of every group
+    /// whose reach round its body meets <paramref name="box"/>, and refits its leaf. It runs before the walk, so
+    /// the trees do not change under it.
+    /// </summary>
+    private void FlushStale(int layerMask, in Aabb box)
+    {
+        int layers = staleLayers & layerMask;
+        while (layers != 0)
+        {
+            int layer = System.Numerics.BitOperations.TrailingZeroCount(layers);
+            layers &= layers - 1;
+            List<BroadPhaseGroup> list = staleGroups[layer]!;
+            for (int i = list.Count - 1; i >= 0; i--)
+            {
+                BroadPhaseGroup group = list[i];
+                if (group.Proxy >= 0 && !Aabb.FromSphere(group.Body.Transform.Position, group.Reach).Overlaps(box)) continue;
+                list[i] = list[^1];
+                list.RemoveAt(list.Count - 1);
+                group.Listed = false;
+                if (group.Proxy >= 0) PlaceStale(group);
+            }
+            if (list.Count == 0) staleLayers &= ~(1 << layer);
+        }
+    }
+
+    /// <summary>Places the group's waiting members now (a body's own pair search needs them).</summary>
+    public static void PlaceStale(BroadPhaseGroup group)
+    {
+        List<Collider> members = group.Members;
+        for (int i = 0; i < members.Count; i++)
+            if (members[i].stale) members[i].Refresh();
+        group.MeasureReach();
     }
 
     public void Remove(Collider c)
     {
+        c.stale = false;
         if (c.proxy < 0) return;
         BroadPhaseTree tree = trees[c.proxyLayer]!;
         if (c.group is { } group)
@@ -97,6 +159,7 @@ internal sealed class BroadPhase
     /// <summary>Walks the trees of the layers in <paramref name="layerMask"/>; false when the visitor stopped.</summary>
     public bool Query<TVisitor>(in Aabb box, int layerMask, ref TVisitor visitor) where TVisitor : struct, IBroadPhaseVisitor
     {
+        if ((staleLayers & layerMask) != 0) FlushStale(layerMask, box);
         int layers = used & layerMask;
         while (layers != 0)
         {
@@ -114,6 +177,13 @@ internal sealed class BroadPhase
     public void Raycast<TVisitor>(Vector3 origin, Vector3 direction, float maxDistance, float inflate, int layerMask, ref TVisitor visitor)
         where TVisitor : struct, IBroadPhaseRayVisitor
     {
+        if ((staleLayers & layerMask) != 0)
+        {
+            Aabb path = float.IsFinite(maxDistance)
+                ? Aabb.FromSegment(origin, origin + direction * maxDistance, inflate)
+                : new Aabb(new Vector3(float.MinValue), new Vector3(float.MaxValue));
+            FlushStale(layerMask, path);
+        }
         int layers = used & layerMask;
         while (layers != 0)
         {

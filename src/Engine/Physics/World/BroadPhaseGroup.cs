@@ -12,10 +12,37 @@ internal sealed class BroadPhaseGroup
     public readonly List<Collider> Members = new();
     public int Proxy = -1;
 
+    /// <summary>On its layer's list of groups whose trigger members moved and wait to be placed.</summary>
+    public bool Listed;
+
+    /// <summary>
+    /// How far from the body's position its members reach, with room for the clips to swing them, as of their
+    /// last placement: a query that comes within it places the waiting members first.
+    /// </summary>
+    public float Reach;
+
     public BroadPhaseGroup(RigidBody body, int layer)
     {
         Body = body;
         Layer = layer;
+    }
+
+    /// <summary>Room added to the measured reach for limbs that the clips stretch farther than they were.</summary>
+    private const float ReachSlack = 1.5f;
+
+    private const float ReachPadding = 0.5f;
+
+    /// <summary>Measures <see cref="Reach"/> from the members as placed now.</summary>
+    public void MeasureReach()
+    {
+        Vector3 center = Body.Transform.Position;
+        float reach = 0f;
+        for (int i = 0; i < Members.Count; i++)
+        {
+            Aabb b = Members[i].bounds;
+            reach = MathF.Max(reach, Vector3.Distance(b.Center, center) + b.Extents.Length());
+        }
+        Reach = reach * ReachSlack + ReachPadding;
     }
 
     /// <summary>The box round the members as last placed.</summary>

@@ -49,7 +49,7 @@ public sealed partial class PhysicsWorld
     /// Changed scenery makes everyone search, since scenery never searches.
     /// </summary>
     private bool IsStill(Collider c) =>
-        c.searchStep >= 0 && !c.hasSweep && c.transformVersion == c.searchedTransform && c.contentVersion == c.searchedContent
+        c.searchStep >= 0 && !c.stale && !c.hasSweep && c.transformVersion == c.searchedTransform && c.contentVersion == c.searchedContent
         && (c.body is null || !c.body.IsDynamic);
 
     private void NoteSearched(Collider c)
@@ -118,7 +118,11 @@ public sealed partial class PhysicsWorld
         {
             Collider c = own[j];
             if (c.moverIndex < 0 || c.world != this) continue;
-            Aabb q = PairQuery(c, dt);
+            // A trigger waiting to be placed stands in by its group's reach; it is placed below only if
+            // something it could pair with is near.
+            Aabb q = c.stale && c.group is { } waiting
+                ? Aabb.FromSphere(body.Transform.Position, waiting.Reach).Inflated(SpeculativeMargin + Speed(body) * dt)
+                : PairQuery(c, dt);
             all = members.Count > 0 ? Aabb.Union(all, q) : q;
             mask |= CollisionMaskOf(c.Layer);
             members.Add(c);
@@ -157,6 +161,11 @@ public sealed partial class PhysicsWorld
             bool needsTriggerOrDynamic = !m.IsTrigger && !dynamicBody;
             if (needsTriggerOrDynamic && !anyTriggerOrDynamic) continue;
             Aabb q = memberQueries[j];
+            if (m.stale && m.group is { } group)
+            {
+                BroadPhase.PlaceStale(group);
+                q = PairQuery(m, dt);
+            }
             for (int k = 0; k < kept; k++)
             {
                 if (needsTriggerOrDynamic && !candidateKinds[k]) continue;

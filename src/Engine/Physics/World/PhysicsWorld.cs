@@ -217,9 +217,26 @@ public sealed partial class PhysicsWorld : EngineSystem
 
     private void QueueMove(Collider c)
     {
+        // A body's triggers (an animal's hit zones) that moved with the body as a whole are placed when
+        // something comes to look at them; moved within the body (a bone turned), at once as before.
+        if (c.group is not null && c.IsTrigger && c.world == this && c.body is not null && MovedWithBody(c.body))
+        {
+            if (!c.stale) Broad.MarkStale(c);
+            return;
+        }
         if (c.queuedMove) return;
         c.queuedMove = true;
         movedMovers.Add(c);
+    }
+
+    // Whether the change being passed down the hierarchy began at the body's own transform or above it.
+    private static bool MovedWithBody(RigidBody body)
+    {
+        Transform? origin = Transform.MarkOrigin;
+        if (origin is null) return false;
+        for (Transform? t = body.Transform; t is not null; t = t.Parent)
+            if (ReferenceEquals(t, origin)) return true;
+        return false;
     }
 
     private void PlaceMoved()
