@@ -72,9 +72,22 @@ public class AdsSettings : DataAsset
     /// <summary>The player's ads setting: on unless a value other than 1 is stored.</summary>
     public static bool AdsEnabled
     {
-        get => Prefs.GetInt(AdsEnabledKey, AdsOn) == AdsOn;
+        get
+        {
+            // Read every frame by the ad manager: the stored value is looked up again only after a change.
+            int now = Prefs.Version;
+            if (now != adsEnabledReadAt)
+            {
+                adsEnabled = Prefs.GetInt(AdsEnabledKey, AdsOn) == AdsOn;
+                adsEnabledReadAt = now;
+            }
+            return adsEnabled;
+        }
         set => Prefs.SetInt(AdsEnabledKey, value ? AdsOn : 0);
     }
+
+    private static bool adsEnabled;
+    private static int adsEnabledReadAt = -1;
 
     public string? interstitialID => market switch
     {

@@ -54,6 +54,26 @@ public sealed class AdsSettingsTests : IDisposable
     }
 
     [Fact]
+    public void AdsSettingReadEveryFrameFollowsEveryKindOfChange()
+    {
+        Assert.True(AdsSettings.AdsEnabled);
+        Prefs.SetInt("39167278", 0);
+        Assert.False(AdsSettings.AdsEnabled);
+        Prefs.DeleteKey("39167278");
+        Assert.True(AdsSettings.AdsEnabled);
+        AdsSettings.AdsEnabled = false;
+        Assert.False(AdsSettings.AdsEnabled);
+        Prefs.DeleteAll();
+        Assert.True(AdsSettings.AdsEnabled);
+        var other = new MemoryPrefsStore();
+        other.SetInt("39167278", 0);
+        Prefs.Store = other;
+        Assert.False(AdsSettings.AdsEnabled);
+        Prefs.Reset();
+        Assert.True(AdsSettings.AdsEnabled);
+    }
+
+    [Fact]
     public void AdsSettingIsStoredUnderTheHashedKey()
     {
         AdsSettings.AdsEnabled = false;
