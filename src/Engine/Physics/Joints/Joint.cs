@@ -21,6 +21,9 @@ public abstract class Joint : Component
     [NonSerialized] private protected float stepTime = 0.02f;
     [NonSerialized] internal PhysicsWorld? world;
 
+    /// <summary>The body on the joint's own object, once the joint has been set up.</summary>
+    internal RigidBody? OwnBody => body ?? GetComponent<RigidBody>();
+
     /// <summary>The body held to; null holds to the world.</summary>
     public RigidBody? ConnectedBody
     {

@@ -16,11 +16,23 @@ internal sealed class ContactSolver
     private const float MaxCorrectionSpeed = 3f;
     private const float BounceThreshold = 1f;
 
-    private readonly List<PhysicsPair> active = new();
+    /// <summary>
+    /// A pass over a lone pair that changed its impulses by less than this share of them (plus a small absolute
+    /// amount) has converged: further passes would change nothing that matters.
+    /// </summary>
+    private const float LoneTolerance = 1e-4f;
 
-    public void Prepare(List<PhysicsPair> pairs, float dt)
+    private const float LoneFloor = 1e-6f;
+
+    // Pairs whose moving bodies take part in nothing else this step (an animal on the ground) are solved alone,
+    // each until it settles; the others take turns, pass after pass, with the joints.
+    private readonly List<PhysicsPair> active = new();
+    private readonly List<PhysicsPair> lone = new();
+
+    public void Prepare(List<PhysicsPair> pairs, List<Joint> joints, float dt)
     {
         active.Clear();
+        lone.Clear();
         foreach (PhysicsPair pair in pairs)
         {
             if (pair.IsTrigger || pair.PointCount == 0) continue;
@@ -28,7 +40,65 @@ internal sealed class ContactSolver
             if (!Moves(a) && !Moves(b)) continue;
             active.Add(pair);
             PreparePair(pair, a, b, dt);
+            Count(a, 1);
+            Count(b, 1);
         }
+        foreach (Joint j in joints)
+        {
+            Count(j.OwnBody, 2);
+            Count(j.ConnectedBody, 2);
+        }
+        int kept = 0;
+        for (int i = 0; i < active.Count; i++)
+        {
+            PhysicsPair pair = active[i];
+            if (Alone(pair.A.body) && Alone(pair.B.body)) lone.Add(pair);
+            else active[kept++] = pair;
+        }
+        foreach (PhysicsPair pair in lone)
+        {
+            Count(pair.A.body, -1);
+            Count(pair.B.body, -1);
+        }
+        for (int i = 0; i < kept; i++)
+        {
+            Count(active[i].A.body, -1);
+            Count(active[i].B.body, -1);
+        }
+        foreach (Joint j in joints)
+        {
+            Count(j.OwnBody, -2);
+            Count(j.ConnectedBody, -2);
+        }
+        active.RemoveRange(kept, active.Count - kept);
+    }
+
+    private static void Count(RigidBody? body, int by)
+    {
+        if (body is not null && body.IsAwakeDynamic) body.solverLinks += by;
+    }
+
+    // A body that does not move here, or moves with this pair only.
+    private static bool Alone(RigidBody? body) => body is null || !body.IsAwakeDynamic || body.solverLinks <= 1;
+
+    /// <summary>Solves every lone pair by itself: velocity passes until it settles (at most the given number), then the overlap passes.</summary>
+    public void SolveLone(int velocityPasses, int positionPasses)
+    {
+        foreach (PhysicsPair pair in lone)
+        {
+            RigidBody? a = pair.A.body, b = pair.B.body;
+            for (int pass = 0; pass < velocityPasses; pass++)
+                if (SolveVelocity(pair, a, b) <= LoneFloor + LoneTolerance * TotalImpulse(pair)) break;
+            for (int pass = 0; pass < positionPasses; pass++)
+                if (SolvePosition(pair, a, b) <= LoneFloor) break;
+        }
+    }
+
+    private static float TotalImpulse(PhysicsPair pair)
+    {
+        float sum = 0f;
+        for (int i = 0; i < pair.PointCount; i++) sum += pair.State[i].NormalImpulse;
+        return sum;
     }
 
     private static bool Moves(RigidBody? body) => body is not null && body.IsAwakeDynamic;
@@ -63,9 +133,14 @@ internal sealed class ContactSolver
 
     public void SolveVelocities()
     {
-        foreach (PhysicsPair pair in active)
+        foreach (PhysicsPair pair in active) SolveVelocity(pair, pair.A.body, pair.B.body);
+    }
+
+    /// <summary>One pass over the pair's points; returns how much the impulses changed in all.</summary>
+    private static float SolveVelocity(PhysicsPair pair, RigidBody? a, RigidBody? b)
+    {
+        float changed = 0f;
         {
-            RigidBody? a = pair.A.body, b = pair.B.body;
             for (int i = 0; i < pair.PointCount; i++)
             {
                 ref ManifoldPoint p = ref pair.Points[i];
@@ -83,6 +158,7 @@ internal sealed class ContactSolver
                     new1 *= maxFriction / len;
                     new2 *= maxFriction / len;
                 }
+                changed += MathF.Abs(new1 - old1) + MathF.Abs(new2 - old2);
                 s.TangentImpulse1 = new1;
                 s.TangentImpulse2 = new2;
                 Apply(a, b, s.Tangent1 * (new1 - old1) + s.Tangent2 * (new2 - old2), s.LeverA, s.LeverB);
@@ -93,16 +169,23 @@ internal sealed class ContactSolver
                 float accumulated = MathF.Max(s.NormalImpulse + lambda, 0f);
                 lambda = accumulated - s.NormalImpulse;
                 s.NormalImpulse = accumulated;
+                changed += MathF.Abs(lambda);
                 Apply(a, b, n * lambda, s.LeverA, s.LeverB);
             }
         }
+        return changed;
     }
 
     public void SolvePositions()
     {
-        foreach (PhysicsPair pair in active)
+        foreach (PhysicsPair pair in active) SolvePosition(pair, pair.A.body, pair.B.body);
+    }
+
+    /// <summary>One overlap pass over the pair's points; returns how much the pseudo-impulses changed in all.</summary>
+    private static float SolvePosition(PhysicsPair pair, RigidBody? a, RigidBody? b)
+    {
+        float changed = 0f;
         {
-            RigidBody? a = pair.A.body, b = pair.B.body;
             for (int i = 0; i < pair.PointCount; i++)
             {
                 ref ContactState s = ref pair.State[i];
@@ -113,11 +196,13 @@ internal sealed class ContactSolver
                 float accumulated = MathF.Max(s.PseudoImpulse + lambda, 0f);
                 lambda = accumulated - s.PseudoImpulse;
                 s.PseudoImpulse = accumulated;
+                changed += MathF.Abs(lambda);
                 Vector3 impulse = n * lambda;
                 if (a is not null && a.IsAwakeDynamic) a.ApplyPseudoImpulse(impulse, s.LeverA);
                 if (b is not null && b.IsAwakeDynamic) b.ApplyPseudoImpulse(-impulse, s.LeverB);
             }
         }
+        return changed;
     }
 
     public static void Tangents(Vector3 n, out Vector3 t1, out Vector3 t2)

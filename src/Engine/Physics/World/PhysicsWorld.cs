@@ -259,7 +259,8 @@ public sealed partial class PhysicsWorld : EngineSystem
 
     private void SolveConstraints(float dt)
     {
-        solver.Prepare(pairs, dt);
+        solver.Prepare(pairs, joints, dt);
+        solver.SolveLone(VelocityIterations, PositionIterations);
         foreach (Joint j in joints) j.Prepare(dt);
         for (int i = 0; i < VelocityIterations; i++)
         {
