@@ -90,7 +90,11 @@ internal static class Cloner
             var copy = (Component)Activator.CreateInstance(c.GetType())!;
             copy.owner = clone;
             clone.components.Add(copy);
-            if (GameObject.ListensToTriggers(copy)) clone.triggerListeners++;
+            if (GameObject.ListensToTriggers(copy))
+            {
+                clone.triggerListeners++;
+                GameObject.TriggerListenerChanges++;
+            }
             map[c] = copy;
         }
         foreach (Transform child in st.children)

@@ -118,6 +118,9 @@ public sealed class GameObject : Object
     /// <summary>Behaviours on this object that handle trigger callbacks, enabled or not; physics skips trigger pairs nobody hears.</summary>
     internal int triggerListeners;
 
+    /// <summary>Grows whenever any object gains or loses a behaviour that handles trigger callbacks.</summary>
+    internal static int TriggerListenerChanges;
+
     internal static bool ListensToTriggers(Component c) =>
         c is Behaviour b && (b.TypeInfo.HasTriggerEnter || b.TypeInfo.HasTriggerStay || b.TypeInfo.HasTriggerExit);
 
@@ -125,7 +128,11 @@ public sealed class GameObject : Object
     {
         component.owner = this;
         components.Add(component);
-        if (ListensToTriggers(component)) triggerListeners++;
+        if (ListensToTriggers(component))
+        {
+            triggerListeners++;
+            TriggerListenerChanges++;
+        }
         if (activeInHierarchy) Lifecycle.Activate(this, component);
     }
 
@@ -142,7 +149,9 @@ public sealed class GameObject : Object
 
     internal void Detach(Component component)
     {
-        if (components.Remove(component) && ListensToTriggers(component)) triggerListeners--;
+        if (!components.Remove(component) || !ListensToTriggers(component)) return;
+        triggerListeners--;
+        TriggerListenerChanges++;
     }
 
     public T? GetComponent<T>() where T : class

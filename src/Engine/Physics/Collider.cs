@@ -213,6 +213,7 @@ public abstract class Collider : Behaviour
     internal override void EngineLayerChanged()
     {
         searchStep = -1;
+        world?.HeardMayHaveChanged();
         world?.Broad.Regroup(this, bounds);
     }
 }

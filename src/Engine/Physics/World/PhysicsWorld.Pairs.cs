@@ -115,9 +115,16 @@ public sealed partial class PhysicsWorld
         Aabb all = default;
         int mask = 0;
         for (int j = 0; j < own.Count; j++)
+            if (own[j].moverIndex >= 0 && own[j].world == this) mask |= CollisionMaskOf(own[j].Layer);
+        // With no collider that anyone hears near this body on the layers it meets, its unheard triggers waiting
+        // to be placed can pair with nothing: they are left as they are.
+        bool heardAround = HeardNear(body, mask);
+        mask = 0;
+        for (int j = 0; j < own.Count; j++)
         {
             Collider c = own[j];
             if (c.moverIndex < 0 || c.world != this) continue;
+            if (c.stale && c.IsTrigger && !heardAround && !HeardByAnyone(c)) continue;
             // A trigger waiting to be placed stands in by its group's reach; it is placed below only if
             // something it could pair with is near.
             Aabb q = c.stale && c.group is { } waiting
@@ -236,6 +243,58 @@ public sealed partial class PhysicsWorld
             if (fresh || Vector3.Dot(v, n) < Vector3.Dot(pair.RelativeVelocity, n)) pair.RelativeVelocity = v;
         }
     }
+
+    private int heardLayers;
+    private int heardMadeAt = int.MinValue;
+    private bool heardOutdated = true;
+
+    // The heard colliders themselves while they are few (the hunter's), so a body far from all of them knows it.
+    private const int FewHeard = 16;
+    private readonly List<Collider> heardFew = new();
+    private bool heardAreFew;
+
+    private bool HeardNear(RigidBody body, int mask)
+    {
+        if ((HeardLayers() & mask) == 0) return false;
+        if (!heardAreFew) return true;
+        float reach = 0f;
+        foreach (BroadPhaseGroup g in body.broadGroups) reach = MathF.Max(reach, g.Reach);
+        Aabb around = Aabb.FromSphere(body.Transform.Position, reach).Inflated(SpeculativeMargin + BroadPhaseTree.Margin + Speed(body) * 0.05f);
+        for (int i = 0; i < heardFew.Count; i++)
+        {
+            Collider h = heardFew[i];
+            if ((mask & (1 << h.Layer)) == 0 || h.world != this) continue;
+            Aabb box = h.stale && h.body is not null && h.group is { } g
+                ? Aabb.FromSphere(h.body.Transform.Position, g.Reach)
+                : h.bounds.Inflated(SpeculativeMargin + Speed(h.body));
+            if (box.Overlaps(around)) return true;
+        }
+        return false;
+    }
+
+    /// <summary>The layers that hold a collider someone hears (see <see cref="HeardByAnyone"/>), worked out again after a change.</summary>
+    private int HeardLayers()
+    {
+        if (!heardOutdated && heardMadeAt == GameObject.TriggerListenerChanges) return heardLayers;
+        int layers = 0;
+        heardFew.Clear();
+        heardAreFew = true;
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            Collider c = colliders[i];
+            if (!HeardByAnyone(c)) continue;
+            layers |= 1 << c.Layer;
+            if (heardFew.Count < FewHeard) heardFew.Add(c);
+            else heardAreFew = false;
+        }
+        heardLayers = layers;
+        heardMadeAt = GameObject.TriggerListenerChanges;
+        heardOutdated = false;
+        return layers;
+    }
+
+    /// <summary>Colliders came, went, changed layer or body: the heard layers are worked out again when next asked.</summary>
+    internal void HeardMayHaveChanged() => heardOutdated = true;
 
     private static bool HeardByAnyone(Collider c)
     {

@@ -9,6 +9,7 @@ public sealed partial class PhysicsWorld
     {
         if (c.world == this) return;
         c.world = this;
+        heardOutdated = true;
         c.id = nextColliderId++;
         c.worldIndex = colliders.Count;
         colliders.Add(c);
@@ -36,6 +37,7 @@ public sealed partial class PhysicsWorld
     internal void RemoveCollider(Collider c)
     {
         if (c.world != this) return;
+        heardOutdated = true;
         EndPairsOf(c);
         Broad.Remove(c);
         int i = c.worldIndex;
@@ -158,6 +160,7 @@ public sealed partial class PhysicsWorld
             c.body = body;
         }
         c.controller = controller;
+        heardOutdated = true;
         SetMover(c, c.world == this && (body is not null || controller is not null));
         Broad.Regroup(c, c.bounds);
     }
