@@ -98,7 +98,7 @@ public sealed class RenderWorld : EngineSystem
     public void GetCamerasByDepth(List<Camera> results)
     {
         results.Clear();
-        results.AddRange(cameras);
+        for (int i = 0; i < cameras.Count; i++) results.Add(cameras[i]);
         // Insertion sort keeps equal depths in enable order and allocates nothing.
         for (int i = 1; i < results.Count; i++)
         {
