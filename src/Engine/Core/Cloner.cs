@@ -90,6 +90,7 @@ internal static class Cloner
             var copy = (Component)Activator.CreateInstance(c.GetType())!;
             copy.owner = clone;
             clone.components.Add(copy);
+            clone.ComponentsChanged();
             if (GameObject.ListensToTriggers(copy))
             {
                 clone.triggerListeners++;

@@ -121,6 +121,30 @@ public sealed class GameObject : Object
     /// <summary>Grows whenever any object gains or loses a behaviour that handles trigger callbacks.</summary>
     internal static int TriggerListenerChanges;
 
+    // Which stay callbacks the object's behaviours handle (enabled or not), worked out again after a change.
+    [NonSerialized] private int stayHandlers = -1;
+
+    internal const int HandlesTriggerStay = 1, HandlesCollisionStay = 2;
+
+    /// <summary>The stay callbacks (<see cref="HandlesTriggerStay"/>, <see cref="HandlesCollisionStay"/>) some behaviour here handles.</summary>
+    internal int StayHandlers
+    {
+        get
+        {
+            if (stayHandlers >= 0) return stayHandlers;
+            int kinds = 0;
+            for (int i = 0; i < components.Count; i++)
+            {
+                if (components[i] is not Behaviour b) continue;
+                if (b.TypeInfo.HasTriggerStay) kinds |= HandlesTriggerStay;
+                if (b.TypeInfo.HasCollisionStay) kinds |= HandlesCollisionStay;
+            }
+            return stayHandlers = kinds;
+        }
+    }
+
+    internal void ComponentsChanged() => stayHandlers = -1;
+
     internal static bool ListensToTriggers(Component c) =>
         c is Behaviour b && (b.TypeInfo.HasTriggerEnter || b.TypeInfo.HasTriggerStay || b.TypeInfo.HasTriggerExit);
 
@@ -128,6 +152,7 @@ public sealed class GameObject : Object
     {
         component.owner = this;
         components.Add(component);
+        stayHandlers = -1;
         if (ListensToTriggers(component))
         {
             triggerListeners++;
@@ -149,7 +174,9 @@ public sealed class GameObject : Object
 
     internal void Detach(Component component)
     {
-        if (!components.Remove(component) || !ListensToTriggers(component)) return;
+        if (!components.Remove(component)) return;
+        stayHandlers = -1;
+        if (!ListensToTriggers(component)) return;
         triggerListeners--;
         TriggerListenerChanges++;
     }

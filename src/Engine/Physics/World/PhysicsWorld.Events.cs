@@ -20,6 +20,9 @@ public sealed partial class PhysicsWorld
 
     private void QueueEvent(PhysicsPair pair, PhysicsEventKind kind)
     {
+        // A stay nobody handles on either side (an animal's feet on the ground, every step) is not made at all.
+        if (kind == PhysicsEventKind.CollisionStay && !WantsStay(pair.A, GameObject.HandlesCollisionStay) && !WantsStay(pair.B, GameObject.HandlesCollisionStay)) return;
+        if (kind == PhysicsEventKind.TriggerStay && !WantsStay(pair.A, GameObject.HandlesTriggerStay) && !WantsStay(pair.B, GameObject.HandlesTriggerStay)) return;
         var e = new PhysicsEvent
         {
             Kind = kind,
@@ -34,6 +37,14 @@ public sealed partial class PhysicsWorld
         };
         for (int i = 0; i < e.PointCount; i++) pendingPoints.Add(pair.Points[i]);
         pendingEvents.Add(e);
+    }
+
+    private static bool WantsStay(Collider c, int kind)
+    {
+        GameObject? own = c.GameObjectOrNull;
+        if (own is not null && (own.StayHandlers & kind) != 0) return true;
+        GameObject? bodyObject = c.body is not null ? c.body.GameObjectOrNull : null;
+        return bodyObject is not null && (bodyObject.StayHandlers & kind) != 0;
     }
 
     /// <summary>Runs the callbacks queued so far; those queued by the handlers wait for the next step.</summary>
