@@ -1,4 +1,3 @@
-using Content.Boot;
 using Content.Menu;
 using Content.Scenes;
 
@@ -10,22 +9,17 @@ public sealed class MenuGarageTests : IDisposable
     private const string OffRoader = "car_off_roader";
     private const int OffRoaderCost = 12000;
 
-    private readonly TestHost host = new(1f / 60f);
+    private readonly ShippedGame game = new();
+    private readonly TestHost host;
     private readonly PlayerHands hands;
 
     public MenuGarageTests()
     {
-        Catalogues.Forget();
-        host.Input.SetScreen(1280, 720);
-        GameStart.Prepare();
-        hands = new PlayerHands(host);
+        host = game.Host;
+        hands = game.Hands;
     }
 
-    public void Dispose()
-    {
-        host.Dispose();
-        Catalogues.Forget();
-    }
+    public void Dispose() => game.Dispose();
 
     private static PlayerMoney Purse => Object.FindObjectOfType<PlayerMoney>()!;
 

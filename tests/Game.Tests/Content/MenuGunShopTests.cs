@@ -1,4 +1,3 @@
-using Content.Boot;
 using Content.Menu;
 using Content.Scenes;
 
@@ -12,22 +11,17 @@ public sealed class MenuGunShopTests : IDisposable
     private const int LeverCost = 4000;
     private const int BlackSkinCost = 1500;
 
-    private readonly TestHost host = new(1f / 60f);
+    private readonly ShippedGame game = new();
+    private readonly TestHost host;
     private readonly PlayerHands hands;
 
     public MenuGunShopTests()
     {
-        Catalogues.Forget();
-        host.Input.SetScreen(1280, 720);
-        GameStart.Prepare();
-        hands = new PlayerHands(host);
+        host = game.Host;
+        hands = game.Hands;
     }
 
-    public void Dispose()
-    {
-        host.Dispose();
-        Catalogues.Forget();
-    }
+    public void Dispose() => game.Dispose();
 
     private static PlayerMoney Purse => Object.FindObjectOfType<PlayerMoney>()!;
 

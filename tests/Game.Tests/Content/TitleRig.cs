@@ -1,4 +1,3 @@
-using Content.Boot;
 using Content.Menu;
 using Content.Scenes;
 
@@ -12,24 +11,15 @@ public sealed class TitleRig : IDisposable
 {
     public static readonly DateTime Start = new(2030, 5, 1, 9, 0, 0, DateTimeKind.Utc);
 
-    public TitleRig()
-    {
-        Catalogues.Forget();
-        Host.Input.SetScreen(1280, 720);
-        GameStart.Prepare();
-        Clock.Set(Start);
-        Hands = new PlayerHands(Host);
-    }
+    private readonly ShippedGame game = new();
 
-    public TestHost Host { get; } = new(1f / 60f);
+    public TitleRig() => Clock.Set(Start);
 
-    public PlayerHands Hands { get; }
+    public TestHost Host => game.Host;
 
-    public void Dispose()
-    {
-        Host.Dispose();
-        Catalogues.Forget();
-    }
+    public PlayerHands Hands => game.Hands;
+
+    public void Dispose() => game.Dispose();
 
     /// <summary>Loads the title and lets it settle (the daily bonus makes its first check after a frame).</summary>
     public void Load()

@@ -1,4 +1,3 @@
-using Content.Boot;
 using Content.Hunt;
 using Content.HuntPlay;
 using Content.Scenes;
@@ -9,22 +8,17 @@ namespace Game.Tests;
 /// <summary>The hunt's minimap and map screen in the shipped scene: where the hunter is, what else is marked, opening and closing.</summary>
 public sealed class HuntMapTests : IDisposable
 {
-    private readonly TestHost host = new(1f / 60f);
+    private readonly ShippedGame game = new();
+    private readonly TestHost host;
     private readonly PlayerHands hands;
 
     public HuntMapTests()
     {
-        Catalogues.Forget();
-        host.Input.SetScreen(1280, 720);
-        GameStart.Prepare();
-        hands = new PlayerHands(host);
+        host = game.Host;
+        hands = game.Hands;
     }
 
-    public void Dispose()
-    {
-        host.Dispose();
-        Catalogues.Forget();
-    }
+    public void Dispose() => game.Dispose();
 
     private static T Find<T>() where T : class => Object.FindObjectOfType<T>(true)!;
 

@@ -1,4 +1,3 @@
-using Content.Boot;
 using Content.Menu;
 using Content.Preloader;
 using Content.Scenes;
@@ -9,22 +8,17 @@ namespace Game.Tests;
 /// <summary>The title's language chooser and the loading screen's progress.</summary>
 public sealed class TitleAndLoadingTests : IDisposable
 {
-    private readonly TestHost host = new(1f / 60f);
+    private readonly ShippedGame game = new();
+    private readonly TestHost host;
     private readonly PlayerHands hands;
 
     public TitleAndLoadingTests()
     {
-        Catalogues.Forget();
-        host.Input.SetScreen(1280, 720);
-        GameStart.Prepare();
-        hands = new PlayerHands(host);
+        host = game.Host;
+        hands = game.Hands;
     }
 
-    public void Dispose()
-    {
-        host.Dispose();
-        Catalogues.Forget();
-    }
+    public void Dispose() => game.Dispose();
 
     private static string HuntCaption() => GameObject.Find(MenuSceneBuilder.HuntButtonName)!.GetComponentInChildren<LocalizedText>()!.Content;
 

@@ -1,6 +1,5 @@
 using System.Buffers.Binary;
 using Content.Animals;
-using Content.Boot;
 using Content.HuntPlay;
 using Content.Menu;
 using Content.Scenes;
@@ -15,24 +14,17 @@ namespace Game.Tests;
 /// </summary>
 public sealed class WholeGameTests : IDisposable
 {
-    private const float Step = 1f / 60f;
-
-    private readonly TestHost host = new(Step);
+    private readonly ShippedGame game = new();
+    private readonly TestHost host;
     private readonly PlayerHands hands;
 
     public WholeGameTests()
     {
-        Catalogues.Forget();
-        host.Input.SetScreen(1280, 720);
-        GameStart.Prepare();
-        hands = new PlayerHands(host);
+        host = game.Host;
+        hands = game.Hands;
     }
 
-    public void Dispose()
-    {
-        host.Dispose();
-        Catalogues.Forget();
-    }
+    public void Dispose() => game.Dispose();
 
     private static T Find<T>() where T : class => Object.FindObjectOfType<T>(true)!;
 
