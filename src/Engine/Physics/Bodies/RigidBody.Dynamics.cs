@@ -34,8 +34,10 @@ public sealed partial class RigidBody
     [NonSerialized] internal bool teleported;
     [NonSerialized] internal int pairSearchStep = -1;
 
-    // While the solver sorts its pairs: how many pairs and joints this body takes part in.
+    // While the solver sorts its pairs: how many pairs and joints this body takes part in, as of the sorting
+    // numbered solverRound.
     [NonSerialized] internal int solverLinks;
+    [NonSerialized] internal int solverRound;
     [NonSerialized] internal readonly List<BroadPhaseGroup> broadGroups = new();
 
     /// <summary>Dynamic bodies are moved by the solver; kinematic ones only by code.</summary>

@@ -33,6 +33,7 @@ internal sealed class ContactSolver
     {
         active.Clear();
         lone.Clear();
+        round++;
         foreach (PhysicsPair pair in pairs)
         {
             if (pair.IsTrigger || pair.PointCount == 0) continue;
@@ -55,27 +56,21 @@ internal sealed class ContactSolver
             if (Alone(pair.A.body) && Alone(pair.B.body)) lone.Add(pair);
             else active[kept++] = pair;
         }
-        foreach (PhysicsPair pair in lone)
-        {
-            Count(pair.A.body, -1);
-            Count(pair.B.body, -1);
-        }
-        for (int i = 0; i < kept; i++)
-        {
-            Count(active[i].A.body, -1);
-            Count(active[i].B.body, -1);
-        }
-        foreach (Joint j in joints)
-        {
-            Count(j.OwnBody, -2);
-            Count(j.ConnectedBody, -2);
-        }
         active.RemoveRange(kept, active.Count - kept);
     }
 
+    // Numbers the sortings, so a body's count from an earlier one is started afresh rather than undone.
+    private static int round;
+
     private static void Count(RigidBody? body, int by)
     {
-        if (body is not null && body.IsAwakeDynamic) body.solverLinks += by;
+        if (body is null || !body.IsAwakeDynamic) return;
+        if (body.solverRound != round)
+        {
+            body.solverRound = round;
+            body.solverLinks = 0;
+        }
+        body.solverLinks += by;
     }
 
     // A body that does not move here, or moves with this pair only.
