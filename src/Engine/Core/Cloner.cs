@@ -88,14 +88,7 @@ internal static class Cloner
         {
             if (c is Transform || c.destroyed) continue;
             var copy = (Component)Activator.CreateInstance(c.GetType())!;
-            copy.owner = clone;
-            clone.components.Add(copy);
-            clone.ComponentsChanged();
-            if (GameObject.ListensToTriggers(copy))
-            {
-                clone.triggerListeners++;
-                GameObject.TriggerListenerChanges++;
-            }
+            clone.Append(copy);
             map[c] = copy;
         }
         foreach (Transform child in st.children)

@@ -143,22 +143,24 @@ public sealed class GameObject : Object
         }
     }
 
-    internal void ComponentsChanged() => stayHandlers = -1;
-
-    internal static bool ListensToTriggers(Component c) =>
+    private static bool ListensToTriggers(Component c) =>
         c is Behaviour b && (b.TypeInfo.HasTriggerEnter || b.TypeInfo.HasTriggerStay || b.TypeInfo.HasTriggerExit);
 
     internal void Attach(Component component)
     {
+        Append(component);
+        if (activeInHierarchy) Lifecycle.Activate(this, component);
+    }
+
+    /// <summary>Puts the component on this object and notes the callbacks it handles; no lifecycle call is made.</summary>
+    internal void Append(Component component)
+    {
         component.owner = this;
         components.Add(component);
         stayHandlers = -1;
-        if (ListensToTriggers(component))
-        {
-            triggerListeners++;
-            TriggerListenerChanges++;
-        }
-        if (activeInHierarchy) Lifecycle.Activate(this, component);
+        if (!ListensToTriggers(component)) return;
+        triggerListeners++;
+        TriggerListenerChanges++;
     }
 
     internal void ReplaceTransform(Transform replacement)
