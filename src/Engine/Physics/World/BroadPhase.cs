@@ -87,7 +87,7 @@ internal sealed class BroadPhase
             for (int i = list.Count - 1; i >= 0; i--)
             {
                 BroadPhaseGroup group = list[i];
-                if (group.Proxy >= 0 && !Aabb.FromSphere(group.Body.Transform.Position, group.Reach).Overlaps(box)) continue;
+                if (group.Proxy >= 0 && !group.ReachBox().Overlaps(box)) continue;
                 list[i] = list[^1];
                 list.RemoveAt(list.Count - 1);
                 group.Listed = false;

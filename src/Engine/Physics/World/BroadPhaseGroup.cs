@@ -45,6 +45,9 @@ internal sealed class BroadPhaseGroup
         Reach = reach * ReachSlack + ReachPadding;
     }
 
+    /// <summary>The box of <see cref="Reach"/> round the body's position: where its members may be now.</summary>
+    public Aabb ReachBox() => Aabb.FromSphere(Body.Transform.Position, Reach);
+
     /// <summary>The box round the members as last placed.</summary>
     public Aabb Union()
     {

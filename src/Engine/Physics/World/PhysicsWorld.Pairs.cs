@@ -90,10 +90,13 @@ public sealed partial class PhysicsWorld
         for (int j = 0; j < own.Count; j++)
         {
             Collider c = own[j];
-            if (c.moverIndex >= 0 && c.world == this && !IsStill(c)) return false;
+            if (MovesHere(c) && !IsStill(c)) return false;
         }
         return true;
     }
+
+    // One of a body's colliders that is among this world's movers (not one disabled or in another world).
+    private bool MovesHere(Collider c) => c.moverIndex >= 0 && c.world == this;
 
     private static Aabb PairQuery(Collider m, float dt)
     {
@@ -115,7 +118,7 @@ public sealed partial class PhysicsWorld
         Aabb all = default;
         int mask = 0;
         for (int j = 0; j < own.Count; j++)
-            if (own[j].moverIndex >= 0 && own[j].world == this) mask |= CollisionMaskOf(own[j].Layer);
+            if (MovesHere(own[j])) mask |= CollisionMaskOf(own[j].Layer);
         // With no collider that anyone hears near this body on the layers it meets, its unheard triggers waiting
         // to be placed can pair with nothing: they are left as they are.
         bool heardAround = HeardNear(body, mask);
@@ -123,12 +126,12 @@ public sealed partial class PhysicsWorld
         for (int j = 0; j < own.Count; j++)
         {
             Collider c = own[j];
-            if (c.moverIndex < 0 || c.world != this) continue;
+            if (!MovesHere(c)) continue;
             if (c.stale && c.IsTrigger && !heardAround && !HeardByAnyone(c)) continue;
             // A trigger waiting to be placed stands in by its group's reach; it is placed below only if
             // something it could pair with is near.
             Aabb q = c.stale && c.group is { } waiting
-                ? Aabb.FromSphere(body.Transform.Position, waiting.Reach).Inflated(SpeculativeMargin + Speed(body) * dt)
+                ? waiting.ReachBox().Inflated(SpeculativeMargin + Speed(body) * dt)
                 : PairQuery(c, dt);
             all = members.Count > 0 ? Aabb.Union(all, q) : q;
             mask |= CollisionMaskOf(c.Layer);
@@ -264,8 +267,8 @@ public sealed partial class PhysicsWorld
         {
             Collider h = heardFew[i];
             if ((mask & (1 << h.Layer)) == 0 || h.world != this) continue;
-            Aabb box = h.stale && h.body is not null && h.group is { } g
-                ? Aabb.FromSphere(h.body.Transform.Position, g.Reach)
+            Aabb box = h.stale && h.group is { } g
+                ? g.ReachBox()
                 : h.bounds.Inflated(SpeculativeMargin + Speed(h.body));
             if (box.Overlaps(around)) return true;
         }
