@@ -191,8 +191,8 @@ public sealed class RenderWorld : EngineSystem
             Camera c = visibilityCameras[i];
             int before = visibleByCamera[i].Count;
             if ((c.CullingMask & staticTree.Layers) == 0) continue;
-            var visitor = new StaticVisitor { World = this, Camera = c, CameraIndex = i, Eye = c.Transform.Position };
-            staticTree.Walk(frusta[i], visitor.Eye, c.LongestCullDistance(), ref visitor);
+            var visitor = new StaticVisitor { World = this, Camera = c, CameraIndex = i, Eye = c.Transform.Position, Frustum = frusta[i] };
+            staticTree.Walk(visitor.Frustum, visitor.Eye, c.LongestCullDistance(), ref visitor);
             if (visibleByCamera[i].Count > before) unsortedSince[i] = true;
         }
         for (int i = 0; i < staticSeen.Count; i++)
@@ -218,12 +218,14 @@ public sealed class RenderWorld : EngineSystem
         public Camera Camera;
         public int CameraIndex;
         public Vector3 Eye;
+        // The camera's planes, held here rather than read from the list (a copy of all six) for every renderer.
+        public Frustum Frustum;
 
         public void Visit(Renderer r, in Bounds bounds, bool inView)
         {
             if ((Camera.CullingMask & (1 << r.Layer)) == 0 || !r.IsActiveAndEnabled) return;
             float limit = Camera.CullDistanceOf(r.Layer);
-            if (bounds.SqrDistance(Eye) > limit * limit || (!inView && !World.frusta[CameraIndex].Intersects(bounds))) return;
+            if (bounds.SqrDistance(Eye) > limit * limit || (!inView && !Frustum.Intersects(bounds))) return;
             World.visibleByCamera[CameraIndex].Add(r);
             if (r.seenPass == World.pass) return;
             r.seenPass = World.pass;
