@@ -22,7 +22,7 @@ public abstract class Joint : Component
     [NonSerialized] internal PhysicsWorld? world;
 
     /// <summary>The body on the joint's own object, once the joint has been set up.</summary>
-    internal RigidBody? OwnBody => body ?? GetComponent<RigidBody>();
+    internal RigidBody? OwnBody => body != null ? body : GetComponent<RigidBody>();
 
     /// <summary>The body held to; null holds to the world.</summary>
     public RigidBody? ConnectedBody

@@ -121,7 +121,7 @@ public sealed partial class PhysicsWorld
             if (MovesHere(own[j])) mask |= CollisionMaskOf(own[j].Layer);
         // With no collider that anyone hears near this body on the layers it meets, its unheard triggers waiting
         // to be placed can pair with nothing: they are left as they are.
-        bool heardAround = HeardNear(body, mask);
+        bool heardAround = HeardNear(body, mask, dt);
         mask = 0;
         for (int j = 0; j < own.Count; j++)
         {
@@ -256,20 +256,20 @@ public sealed partial class PhysicsWorld
     private readonly List<Collider> heardFew = new();
     private bool heardAreFew;
 
-    private bool HeardNear(RigidBody body, int mask)
+    private bool HeardNear(RigidBody body, int mask, float dt)
     {
         if ((HeardLayers() & mask) == 0) return false;
         if (!heardAreFew) return true;
         float reach = 0f;
         foreach (BroadPhaseGroup g in body.broadGroups) reach = MathF.Max(reach, g.Reach);
-        Aabb around = Aabb.FromSphere(body.Transform.Position, reach).Inflated(SpeculativeMargin + BroadPhaseTree.Margin + Speed(body) * 0.05f);
+        Aabb around = Aabb.FromSphere(body.Transform.Position, reach).Inflated(SpeculativeMargin + BroadPhaseTree.Margin + Speed(body) * dt);
         for (int i = 0; i < heardFew.Count; i++)
         {
             Collider h = heardFew[i];
             if ((mask & (1 << h.Layer)) == 0 || h.world != this) continue;
             Aabb box = h.stale && h.group is { } g
                 ? g.ReachBox()
-                : h.bounds.Inflated(SpeculativeMargin + Speed(h.body));
+                : h.bounds.Inflated(SpeculativeMargin + Speed(h.body) * dt);
             if (box.Overlaps(around)) return true;
         }
         return false;
