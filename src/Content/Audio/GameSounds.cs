@@ -57,7 +57,7 @@ public static class GameSounds
         }
         else
         {
-            System.Threading.Tasks.Parallel.For(0, missing.Length, i => samples[i] = SamplesOf(missing[i]));
+            Parallel.For(0, missing.Length, i => samples[i] = SamplesOf(missing[i]));
         }
         for (int i = 0; i < missing.Length; i++)
             Resources.Register(missing[i].Path, AudioClip.Create(missing[i].Name, samples[i], 1, Synth.SampleRate));

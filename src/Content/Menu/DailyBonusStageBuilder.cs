@@ -35,8 +35,7 @@ public static class DailyBonusStageBuilder
     {
         GunTimedBonusStage stage = row.GameObject.AddComponent<GunTimedBonusStage>();
         stage.gunId = gunId;
-        stage.image = Picture(row, Color.White, new Vector2(56f, 26f));
-        stage.image.PreserveAspect = true;
+        stage.image = Thumbnail(row);
         stage.nameText = Reward(row);
         Finish(stage, row, day);
         return stage;
@@ -46,8 +45,7 @@ public static class DailyBonusStageBuilder
     {
         TrailerTimedBonusStage stage = row.GameObject.AddComponent<TrailerTimedBonusStage>();
         stage.trailerId = trailerId;
-        stage.image = Picture(row, Color.White, new Vector2(56f, 26f));
-        stage.image.PreserveAspect = true;
+        stage.image = Thumbnail(row);
         stage.nameText = Reward(row);
         Finish(stage, row, day);
         return stage;
@@ -80,6 +78,14 @@ public static class DailyBonusStageBuilder
         Image picture = UIFactory.CreateImage("Picture", row, size, color);
         picture.RaycastTarget = false;
         UiKit.Place(picture, new Vector2(0f, 0.5f), new Vector2(38f, 0f));
+        return picture;
+    }
+
+    // A gear picture keeps its shape inside the reward's slot.
+    private static Image Thumbnail(RectTransform row)
+    {
+        Image picture = Picture(row, Color.White, new Vector2(56f, 26f));
+        picture.PreserveAspect = true;
         return picture;
     }
 

@@ -44,6 +44,20 @@ public static class GunExtrasBuilder
         return card;
     }
 
+    /// <summary>A gold buy button at the card's right: what it buys along its top, the price under that.</summary>
+    private static Button BuyButton(string name, Transform card, Vector2 size, float right, string captionId, Vector2 captionSize,
+        Vector2 priceSize, int priceFontSize, out Text price)
+    {
+        Button buy = UiKit.Button(name, card, size, "", ShopKit.Buy);
+        UiKit.Place(buy, new Vector2(1f, 0.5f), new Vector2(right, 0f));
+        LocalizedText caption = UiKit.Label("Caption", buy.Transform, captionSize, captionId, 17);
+        UiKit.Place(caption, new Vector2(0.5f, 1f), new Vector2(0f, -18f));
+        caption.FontStyle = FontStyle.Bold;
+        price = ShopKit.PriceTag("Price", buy.Transform, priceSize, priceFontSize, out GameObject tag);
+        UiKit.Place(tag.GetComponent<RectTransform>()!, new Vector2(0.5f, 0f), new Vector2(0f, 17f));
+        return buy;
+    }
+
     private static void BuildDescription(Transform screen, GunsUIController shop)
     {
         Image card = Card("Description", screen, 190f, -195f);
@@ -67,12 +81,8 @@ public static class GunExtrasBuilder
         label.Color = MenuLook.Muted;
         for (int i = 0; i < SkinButtonCount; i++)
         {
-            Image button = UiKit.Panel(SkinName(i), card.Transform, new Vector2(72f, 88f), ShopKit.Card);
-            button.RaycastTarget = true;
+            Image button = ShopKit.ChoiceCard(SkinName(i), card.Transform, new Vector2(72f, 88f));
             UiKit.Place(button, new Vector2(0f, 0f), new Vector2(15f + 36f + (i * 78f), 55f));
-            Button click = button.GameObject.AddComponent<Button>();
-            click.TargetGraphic = button;
-            click.Transition = SelectionTransition.None;
             GunSkinButtonHolder holder = button.GameObject.AddComponent<GunSkinButtonHolder>();
             holder.button = button;
             holder.defaultColor = ShopKit.Card;
@@ -101,13 +111,8 @@ public static class GunExtrasBuilder
         UiKit.Place(count, new Vector2(0f, 0f), new Vector2(75f, 30f));
         count.FontStyle = FontStyle.Bold;
         shop.ammoText = count;
-        Button buy = UiKit.Button(BuyAmmoName, card.Transform, new Vector2(170f, 62f), "", ShopKit.Buy);
-        UiKit.Place(buy, new Vector2(1f, 0.5f), new Vector2(-100f, 0f));
-        LocalizedText caption = UiKit.Label("Caption", buy.Transform, new Vector2(160f, 26f), "guns_buy_ammo", 17);
-        UiKit.Place(caption, new Vector2(0.5f, 1f), new Vector2(0f, -18f));
-        caption.FontStyle = FontStyle.Bold;
-        shop.ammoPriceText = ShopKit.PriceTag("Price", buy.Transform, new Vector2(90f, 24f), 17, out GameObject tag);
-        UiKit.Place(tag.GetComponent<RectTransform>()!, new Vector2(0.5f, 0f), new Vector2(0f, 17f));
+        Button buy = BuyButton(BuyAmmoName, card.Transform, new Vector2(170f, 62f), -100f,
+            "guns_buy_ammo", new Vector2(160f, 26f), new Vector2(90f, 24f), 17, out shop.ammoPriceText);
         buy.OnClick.AddPersistentListener(shop, nameof(GunsUIController.BuyAmmoForSelectedGun));
         shop.ammoButton = buy;
     }
@@ -135,13 +140,8 @@ public static class GunExtrasBuilder
         count.FontStyle = FontStyle.Bold;
         shop.trapsCountText = count;
 
-        Button buy = UiKit.Button(BuyTrapName, card.Transform, new Vector2(96f, 62f), "", ShopKit.Buy);
-        UiKit.Place(buy, new Vector2(1f, 0.5f), new Vector2(-60f, 0f));
-        LocalizedText caption = UiKit.Label("Caption", buy.Transform, new Vector2(90f, 24f), "menu_buy", 17);
-        UiKit.Place(caption, new Vector2(0.5f, 1f), new Vector2(0f, -18f));
-        caption.FontStyle = FontStyle.Bold;
-        shop.trapPriceText = ShopKit.PriceTag("Price", buy.Transform, new Vector2(80f, 24f), 16, out GameObject tag);
-        UiKit.Place(tag.GetComponent<RectTransform>()!, new Vector2(0.5f, 0f), new Vector2(0f, 17f));
+        Button buy = BuyButton(BuyTrapName, card.Transform, new Vector2(96f, 62f), -60f,
+            "menu_buy", new Vector2(90f, 24f), new Vector2(80f, 24f), 16, out shop.trapPriceText);
         buy.OnClick.AddPersistentListener(shop, nameof(GunsUIController.OnTrapBought));
         shop.buyTrapButton = buy;
 

@@ -69,14 +69,10 @@ public static class GunShopBuilder
 
     private static void BuildCard(Transform list, int index)
     {
-        Image card = UiKit.Panel(CardName(index), list, new Vector2(310f, CardHeight), ShopKit.Card);
-        card.RaycastTarget = true;
+        Image card = ShopKit.ChoiceCard(CardName(index), list, new Vector2(310f, CardHeight));
         LayoutElement size = card.GameObject.AddComponent<LayoutElement>();
         size.PreferredWidth = 310f;
         size.PreferredHeight = CardHeight;
-        Button click = card.GameObject.AddComponent<Button>();
-        click.TargetGraphic = card;
-        click.Transition = SelectionTransition.None;
         GunButtonHolder holder = card.GameObject.AddComponent<GunButtonHolder>();
         holder.button = card;
         holder.defaultColor = ShopKit.Card;

@@ -33,7 +33,7 @@ public static class MenuProgressScreens
     /// <summary>Builds the screens and puts their buttons on <paramref name="column"/> (the title's canvas when not given).</summary>
     public static void Build(Canvas title, Transform? column = null)
     {
-        Transform parent = column ?? title.Transform;
+        Transform parent = column != null ? column : title.Transform;
         // Opened from the hub, the screens live on it: they leave with it when a shop takes the screen, and
         // the daily bonus that opens by itself never lies over a shop's buttons. Alone, on a canvas of their own.
         Transform screens;

@@ -43,7 +43,8 @@ public sealed class MenuSceneBuilder : SceneBuilder
         MenuShopsBuilder.Build(hub, camera);
         FirstHuntOfferBuilder.Build(hub);
         // The progress screens open over everything on the hub, its row of entries too.
-        hubPanel.Find(MenuProgressScreens.CanvasName)?.SetAsLastSibling();
+        Transform? progressScreens = hubPanel.Find(MenuProgressScreens.CanvasName);
+        if (progressScreens != null) progressScreens.SetAsLastSibling();
         // The balance stays in sight over every screen.
         money.Transform.Parent!.SetAsLastSibling();
         yield return 1f;
@@ -123,20 +124,8 @@ public sealed class MenuSceneBuilder : SceneBuilder
         UiKit.Place(panel, new Vector2(0f, 1f), new Vector2(200f, -52f));
         LocalizedText label = UiKit.Label("Label", panel.Transform, new Vector2(130f, 40f), "menu_language", 20, TextAnchor.MiddleLeft);
         UiKit.Place(label, new Vector2(0f, 0.5f), new Vector2(82f, 0f));
-        Dropdown dropdown = UIFactory.CreateDropdown(LanguageName, panel.Transform, new Vector2(190f, 40f), Array.Empty<string>(), 36f);
+        Dropdown dropdown = UiKit.Dropdown(LanguageName, panel.Transform, new Vector2(190f, 40f), Array.Empty<string>(), new Color(0.1f, 0.12f, 0.1f));
         UiKit.Place(dropdown, new Vector2(1f, 0.5f), new Vector2(-107f, 0f));
-        ((Image)dropdown.TargetGraphic!).Sprite = UiSprites.Rounded;
-        ((Image)dropdown.TargetGraphic!).ImageType = ImageType.Sliced;
-        if (dropdown.CaptionText != null)
-        {
-            dropdown.CaptionText.FontSize = 20;
-            dropdown.CaptionText.Color = new Color(0.1f, 0.12f, 0.1f);
-        }
-        if (dropdown.ItemText != null)
-        {
-            dropdown.ItemText.FontSize = 20;
-            dropdown.ItemText.Color = new Color(0.1f, 0.12f, 0.1f);
-        }
         LanguageChoice choice = dropdown.GameObject.AddComponent<LanguageChoice>();
         choice.dropdown = dropdown;
         dropdown.OnValueChanged.AddPersistentListener(choice, nameof(LanguageChoice.Choose));

@@ -107,21 +107,9 @@ public static class SettingsScreenBuilder
         LocalizationSettings? settings = LangManager.Settings;
         if (settings != null)
             foreach (Language offered in settings.languages) names.Add(LanguageChoice.OwnName(offered));
-        Dropdown dropdown = UIFactory.CreateDropdown(LanguageName, window, new Vector2(260f, 40f), names, 36f);
+        Dropdown dropdown = UiKit.Dropdown(LanguageName, window, new Vector2(260f, 40f), names, Dark);
         UiKit.Place(dropdown, new Vector2(0.5f, 1f), new Vector2(0f, -330f));
-        ((Image)dropdown.TargetGraphic!).Sprite = UiSprites.Rounded;
-        ((Image)dropdown.TargetGraphic!).ImageType = ImageType.Sliced;
         ((Image)dropdown.TargetGraphic!).Color = Control;
-        if (dropdown.CaptionText != null)
-        {
-            dropdown.CaptionText.FontSize = 20;
-            dropdown.CaptionText.Color = Dark;
-        }
-        if (dropdown.ItemText != null)
-        {
-            dropdown.ItemText.FontSize = 20;
-            dropdown.ItemText.Color = Dark;
-        }
         LanguageDropDown chooser = dropdown.GameObject.AddComponent<LanguageDropDown>();
         chooser.langManager = language;
         if (language == null) Log.Warning("SettingsScreenBuilder: no language manager in the scene; the settings cannot change the language.");

@@ -54,6 +54,20 @@ public static class ShopKit
         return text;
     }
 
+    /// <summary>
+    /// A card the player picks by touching it. The holder on it tints it as chosen or not, so the button's own tint
+    /// stays off: it would fight the holder's.
+    /// </summary>
+    public static Image ChoiceCard(string name, Transform parent, Vector2 size)
+    {
+        Image card = UiKit.Panel(name, parent, size, Card);
+        card.RaycastTarget = true;
+        Button click = card.GameObject.AddComponent<Button>();
+        click.TargetGraphic = card;
+        click.Transition = SelectionTransition.None;
+        return card;
+    }
+
     /// <summary>A coin and a price in gold; the returned text is where the shops write the price.</summary>
     public static Text PriceTag(string name, Transform parent, Vector2 size, int fontSize, out GameObject tag)
     {

@@ -62,15 +62,10 @@ public static class TrailerPanelBuilder
 
     private static void BuildCard(Transform list, int index)
     {
-        Image card = UiKit.Panel(CardName(index), list, new Vector2(370f, CardHeight), ShopKit.Card);
-        card.RaycastTarget = true;
+        Image card = ShopKit.ChoiceCard(CardName(index), list, new Vector2(370f, CardHeight));
         LayoutElement size = card.GameObject.AddComponent<LayoutElement>();
         size.PreferredWidth = 370f;
         size.PreferredHeight = CardHeight;
-        Button click = card.GameObject.AddComponent<Button>();
-        click.TargetGraphic = card;
-        // The holder tints the card; the button's own tint would fight it.
-        click.Transition = SelectionTransition.None;
         TrailerButtonHolder holder = card.GameObject.AddComponent<TrailerButtonHolder>();
         holder.button = card;
         holder.defaultColor = ShopKit.Card;

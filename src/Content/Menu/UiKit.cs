@@ -75,6 +75,22 @@ public static class UiKit
         return button;
     }
 
+    /// <summary>A rounded drop-down list whose caption and items are written in <paramref name="ink"/>.</summary>
+    public static Dropdown Dropdown(string name, Transform parent, Vector2 size, IEnumerable<string> options, Color ink)
+    {
+        Dropdown dropdown = UIFactory.CreateDropdown(name, parent, size, options, 36f);
+        var box = (Image)dropdown.TargetGraphic!;
+        box.Sprite = UiSprites.Rounded;
+        box.ImageType = ImageType.Sliced;
+        foreach (Text? text in new[] { dropdown.CaptionText, dropdown.ItemText })
+        {
+            if (text == null) continue;
+            text.FontSize = 20;
+            text.Color = ink;
+        }
+        return dropdown;
+    }
+
     /// <summary>A rounded panel behind a group of elements.</summary>
     public static Image Panel(string name, Transform parent, Vector2 size, Color color)
     {

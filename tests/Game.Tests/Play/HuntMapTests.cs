@@ -1,7 +1,7 @@
 using Content.Hunt;
 using Content.HuntPlay;
-using Content.Scenes;
 using Platform.Vehicles;
+using static Game.Tests.ShippedGame;
 
 namespace Game.Tests;
 
@@ -20,14 +20,6 @@ public sealed class HuntMapTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
-    private static T Find<T>() where T : class => Object.FindObjectOfType<T>(true)!;
-
-    private void LoadHunt()
-    {
-        host.LoadScene(ContentScenes.Hunt);
-        host.Step(20);
-    }
-
     /// <summary>The ground position (x, z) that the minimap's picture shows under the window's centre.</summary>
     private static Vector2 GroundUnderMinimapCentre()
     {
@@ -43,7 +35,7 @@ public sealed class HuntMapTests : IDisposable
     [Fact]
     public void MinimapShowsTheHunterAtItsCentreAndFollowsHimAndHisHeading()
     {
-        LoadHunt();
+        game.LoadHunt();
         Transform hunter = Find<PlayerController>().Transform;
         Rect window = ((RectTransform)PlayerHands.Control(MinimapBuilder.MinimapName).Transform).GetScreenRect();
         Rect arrow = ((RectTransform)PlayerHands.Control(MinimapBuilder.ArrowName).Transform).GetScreenRect();
@@ -65,7 +57,7 @@ public sealed class HuntMapTests : IDisposable
     [Fact]
     public void MapOpensFromTheMinimapMarksTheHunterTheCarAndGameAndClosesAgain()
     {
-        LoadHunt();
+        game.LoadHunt();
         MapScreen screen = Find<MapScreen>();
         GPSNavigator navigator = screen.navigator!;
         Assert.False(screen.IsOpen);
@@ -90,9 +82,9 @@ public sealed class HuntMapTests : IDisposable
         AssertNear(OnScreen(navigator, car.Transform.Position), carMark.GetScreenRect().Center, 1f, "the car's icon");
         Assert.Equal(MapIcons.Car, carIcon.image.Sprite);
 
-        AnimalMapProjector[] game = Object.FindObjectsOfType<AnimalMapProjector>();
-        Assert.True(game.Length > 20, $"only {game.Length} animals are on the map");
-        Assert.All(game, a => Assert.True(navigator.mapObjects.ContainsKey(a), a.Name + " has no icon"));
+        AnimalMapProjector[] marked = Object.FindObjectsOfType<AnimalMapProjector>();
+        Assert.True(marked.Length > 20, $"only {marked.Length} animals are on the map");
+        Assert.All(marked, a => Assert.True(navigator.mapObjects.ContainsKey(a), a.Name + " has no icon"));
         Assert.True(navigator.mapObjects.ContainsKey(Find<UnloadPlaceProjetable>()), "the unload place has no icon");
         Assert.Equal(4, Object.FindObjectsOfType<PlaceMapProjectable>().Length);
 
@@ -105,7 +97,7 @@ public sealed class HuntMapTests : IDisposable
     [Fact]
     public void ZoomingOutKeepsTheHunterMarkedWhereHeIsAndTheIconsTheirSize()
     {
-        LoadHunt();
+        game.LoadHunt();
         MapScreen screen = Find<MapScreen>();
         GPSNavigator navigator = screen.navigator!;
         hands.Tap(MinimapBuilder.MinimapName);
@@ -125,7 +117,7 @@ public sealed class HuntMapTests : IDisposable
     [Fact]
     public void TheBackKeyClosesAnOpenMapAndLeavesTheHuntOtherwise()
     {
-        LoadHunt();
+        game.LoadHunt();
         MapScreen screen = Find<MapScreen>();
         hands.Tap(MinimapBuilder.MinimapName);
         Assert.True(screen.IsOpen);
@@ -141,7 +133,7 @@ public sealed class HuntMapTests : IDisposable
     [Fact]
     public void InTheCarTheMinimapAndTheMapFollowTheCarAndOnFootTheHunterAgain()
     {
-        LoadHunt();
+        game.LoadHunt();
         PlayerController hunter = Find<PlayerController>();
         TovelCarController car = Find<CarSpawnPoint>().Car!;
         Vector3 beside = car.Transform.Position + (car.Transform.Right * 2.5f);
@@ -172,7 +164,7 @@ public sealed class HuntMapTests : IDisposable
     public void TheMinimapKeepsClearOfEveryControlOnFootAndInTheCar(int width, int height)
     {
         host.Input.SetScreen(width, height);
-        LoadHunt();
+        game.LoadHunt();
         Rect minimap = ((RectTransform)PlayerHands.Control(MinimapBuilder.MinimapName).Transform).GetScreenRect();
         Assert.True(minimap.XMin >= 0f && minimap.YMin >= 0f && minimap.XMax <= width && minimap.YMax <= height, $"the minimap leaves the screen: {minimap}");
         foreach (string hud in new[] { FootHudBuilder.CanvasName, CarHudBuilder.CanvasName, StatusHudBuilder.CanvasName })
@@ -197,7 +189,7 @@ public sealed class HuntMapTests : IDisposable
     [Fact]
     public void RefreshingAndRedrawingTheOpenMapAllocatesNothing()
     {
-        LoadHunt();
+        game.LoadHunt();
         hands.Tap(MinimapBuilder.MinimapName);
         GPSNavigator navigator = Find<MapScreen>().navigator!;
         Transform hunter = Find<PlayerController>().Transform;

@@ -1,7 +1,7 @@
 using Content.Animals;
 using Content.Hunt;
 using Content.HuntPlay;
-using Content.Scenes;
+using static Game.Tests.ShippedGame;
 
 namespace Game.Tests;
 
@@ -19,14 +19,6 @@ public sealed class HuntQuestAndTutorialTests : IDisposable
     }
 
     public void Dispose() => game.Dispose();
-
-    private static T Find<T>() where T : class => Object.FindObjectOfType<T>(true)!;
-
-    private void LoadHunt()
-    {
-        host.LoadScene(ContentScenes.Hunt);
-        host.Step(20);
-    }
 
     /// <summary>A calm animal of <paramref name="kind"/> standing <paramref name="distance"/> metres ahead of the hunter's view.</summary>
     private static Animal PlaceAhead(Animal.AnimalType kind, float distance)
@@ -70,7 +62,7 @@ public sealed class HuntQuestAndTutorialTests : IDisposable
         Quests.Quest deerQuest = Quests.findById("quest_deer")!;
         PlayerInfo.ActiveQuest = deerQuest.id;
         deerQuest.Start();
-        LoadHunt();
+        game.LoadHunt();
         QuestController panel = Find<QuestController>();
         Assert.True(panel.GameObject.ActiveInHierarchy, "the quest panel is not up");
         Text counter = PlayerHands.Control(QuestPanelBuilder.CounterName).GetComponent<Text>()!;
@@ -95,7 +87,7 @@ public sealed class HuntQuestAndTutorialTests : IDisposable
         PlayerInfo.ActiveQuest = deerQuest.id;
         deerQuest.Start();
         for (int i = 1; i < deerQuest.count; i++) deerQuest.ApplyCount();
-        LoadHunt();
+        game.LoadHunt();
         Assert.False(PlayerHands.IsUp(QuestPanelBuilder.SuccessName));
         ShootDead(PlaceAhead(Animal.AnimalType.Deer, 14f));
         host.Step(2);
@@ -115,7 +107,7 @@ public sealed class HuntQuestAndTutorialTests : IDisposable
     public void WithoutAnActiveQuestThePanelStaysHidden()
     {
         PlayerInfo.ActiveQuest = null;
-        LoadHunt();
+        game.LoadHunt();
         Assert.False(Find<QuestController>().GameObject.ActiveSelf);
         Assert.False(PlayerHands.IsUp(QuestPanelBuilder.PanelName));
         host.AssertNoErrors();
@@ -124,7 +116,7 @@ public sealed class HuntQuestAndTutorialTests : IDisposable
     [Fact]
     public void AnOrdinaryHuntLeavesTheTutorialIdleAndTheWildlifeUp()
     {
-        LoadHunt();
+        game.LoadHunt();
         InGameTutorial tutorial = Find<InGameTutorial>();
         Assert.False(tutorial.IsActive);
         Assert.True(GameObject.Find(HuntSceneBuilder.WildlifeZonesName)!.ActiveInHierarchy);
@@ -137,7 +129,7 @@ public sealed class HuntQuestAndTutorialTests : IDisposable
     {
         PlayerInfo.TrapsCount = 4;
         SceneTransaction.Instance.Put(InGameTutorial.TUTORIAL_TRANSACTION, true);
-        LoadHunt();
+        game.LoadHunt();
         InGameTutorial tutorial = Find<InGameTutorial>();
         Assert.True(tutorial.IsActive);
         Assert.False(SceneTransaction.Instance.data.ContainsKey(InGameTutorial.TUTORIAL_TRANSACTION));

@@ -1,4 +1,5 @@
 using Content.Boot;
+using Content.Scenes;
 
 namespace Game.Tests;
 
@@ -19,6 +20,16 @@ public sealed class ShippedGame : IDisposable
     public TestHost Host { get; } = new(1f / 60f);
 
     public PlayerHands Hands { get; }
+
+    /// <summary>The one live or switched-off component of type <typeparamref name="T"/> in the loaded scenes.</summary>
+    public static T Find<T>() where T : class => Object.FindObjectOfType<T>(true)!;
+
+    /// <summary>Loads the hunt and runs it until its start-up has settled.</summary>
+    public void LoadHunt()
+    {
+        Host.LoadScene(ContentScenes.Hunt);
+        Host.Step(20);
+    }
 
     public void Dispose()
     {

@@ -4,6 +4,7 @@ using Content.HuntPlay;
 using Content.Menu;
 using Content.Scenes;
 using Platform.Vehicles;
+using static Game.Tests.ShippedGame;
 
 namespace Game.Tests;
 
@@ -25,8 +26,6 @@ public sealed class WholeGameTests : IDisposable
     }
 
     public void Dispose() => game.Dispose();
-
-    private static T Find<T>() where T : class => Object.FindObjectOfType<T>(true)!;
 
     private static int StoredMoney()
     {

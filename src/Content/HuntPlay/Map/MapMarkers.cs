@@ -23,53 +23,28 @@ public static class MapMarkers
     /// <summary>Gives an animal template its icon; birds keep off the map, which marks game on the ground.</summary>
     public static void DressAnimal(GameObject animal)
     {
-        AnimalMapProjector icon = Add<AnimalMapProjector>(animal);
-        icon.icon = UiSprites.Disc;
-        icon.scale = 0.6f;
-        icon.color = Blend(Dead, Game);
+        AnimalMapProjector icon = Add<AnimalMapProjector>(animal, UiSprites.Disc, Blend(Dead, Game), 0.6f);
         icon.questTargetColor = Blend(Dead, QuestGame);
         icon.Enabled = true;
     }
 
-    public static void DressTrap(GameObject trap)
-    {
-        TrapMapProjector icon = Add<TrapMapProjector>(trap);
-        icon.icon = MapIcons.Trap;
-        icon.color = Blend(SprungTrap, Trap);
-        icon.Enabled = true;
-    }
+    public static void DressTrap(GameObject trap) => Add<TrapMapProjector>(trap, MapIcons.Trap, Blend(SprungTrap, Trap)).Enabled = true;
 
-    public static void DressCar(GameObject car)
-    {
-        CarMapProjector icon = Add<CarMapProjector>(car);
-        icon.icon = MapIcons.Car;
-        icon.scale = 1.25f;
-        icon.color = Blend(Car, Car);
-        icon.Enabled = true;
-    }
+    public static void DressCar(GameObject car) => Add<CarMapProjector>(car, MapIcons.Car, Blend(Car, Car), 1.25f).Enabled = true;
 
     public static void DressUnloadPlace(GameObject place)
-    {
-        UnloadPlaceProjetable icon = Add<UnloadPlaceProjetable>(place);
-        icon.icon = MapIcons.Flag;
-        icon.scale = 1.3f;
-        icon.color = Blend(Unload, Unload);
-        icon.Enabled = true;
-    }
+        => Add<UnloadPlaceProjetable>(place, MapIcons.Flag, Blend(Unload, Unload), 1.3f).Enabled = true;
 
-    public static void DressCamp(GameObject camp)
-    {
-        PlaceMapProjectable icon = Add<PlaceMapProjectable>(camp);
-        icon.icon = MapIcons.Camp;
-        icon.color = Blend(Camp, Camp);
-        icon.Enabled = true;
-    }
+    public static void DressCamp(GameObject camp) => Add<PlaceMapProjectable>(camp, MapIcons.Camp, Blend(Camp, Camp)).Enabled = true;
 
     // Dressed while switched off: an icon made on an object already up would be made before it is dressed.
-    private static T Add<T>(GameObject owner) where T : MapProjectable, new()
+    private static T Add<T>(GameObject owner, Sprite sprite, Gradient color, float scale = 1f) where T : MapProjectable, new()
     {
         T icon = owner.AddComponent<T>();
         icon.Enabled = false;
+        icon.icon = sprite;
+        icon.color = color;
+        icon.scale = scale;
         return icon;
     }
 

@@ -18,6 +18,11 @@ public partial class Animal
             DelayedStage,
         }
 
+        private const int PerKind = 2;
+
+        /// <summary>Room for every kind's objects.</summary>
+        public const int PoolSize = ((int)Kind.DelayedStage + 1) * PerKind;
+
         private readonly Animal animal;
         private readonly Kind kind;
         private int step;
@@ -34,9 +39,9 @@ public partial class Animal
         public static StageRoutine Next(Animal animal, Kind kind, float delay = 0f, AnimalStage stage = AnimalStage.IDLE)
         {
             StageRoutine?[] pool = animal.stageRoutines;
-            int first = (int)kind * 2;
+            int first = (int)kind * PerKind;
             StageRoutine? free = null;
-            for (int i = first; i < first + 2 && free is null; i++)
+            for (int i = first; i < first + PerKind && free is null; i++)
             {
                 pool[i] ??= new StageRoutine(animal, kind);
                 if (!pool[i]!.IsRunning) free = pool[i];
@@ -133,8 +138,7 @@ public partial class Animal
                     animal.stageWait.Seconds = delay;
                     return Yield(animal.stageWait, 1);
                 case 1:
-                    step = -1;
-                    Current = null;
+                    End();
                     animal.NextStage();
                     return false;
                 default:
@@ -150,8 +154,7 @@ public partial class Animal
                     animal.delayedWait.Seconds = delay;
                     return Yield(animal.delayedWait, 1);
                 case 1:
-                    step = -1;
-                    Current = null;
+                    End();
                     animal.ChangeStage(stage);
                     return false;
                 default:

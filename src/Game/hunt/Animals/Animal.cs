@@ -72,7 +72,7 @@ public partial class Animal : AnimalBehaviour
     [NonSerialized] private readonly WaitForSeconds stageWait = new(0f);
     [NonSerialized] private readonly WaitForSeconds delayedWait = new(0f);
     // Two reusable routine objects per kind of stage routine, made on first use.
-    [NonSerialized] private readonly StageRoutine?[] stageRoutines = new StageRoutine?[10];
+    [NonSerialized] private readonly StageRoutine?[] stageRoutines = new StageRoutine?[StageRoutine.PoolSize];
     [NonSerialized] private GlobalEvents.GlobalDelegate<GunBehaviour, Vector3>? shotHandler;
     [NonSerialized] private AnimalRenderer.VisibleStateDelegate? visibilityHandler;
 
