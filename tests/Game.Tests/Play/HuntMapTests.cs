@@ -115,6 +115,23 @@ public sealed class HuntMapTests : IDisposable
     }
 
     [Fact]
+    public void AnIconThatComesAsAnotherGoesGetsTheZoomedSizeToo()
+    {
+        game.LoadHunt();
+        MapScreen screen = Find<MapScreen>();
+        GPSNavigator navigator = screen.navigator!;
+        hands.Tap(MinimapBuilder.MinimapName);
+        host.Step(5);
+        CarMapProjector car = Find<CarSpawnPoint>().Car!.GetComponent<CarMapProjector>()!;
+        float size = navigator.mapObjects[car].GetScreenRect().Width;
+        // The same number of icons afterwards: only the change itself tells the screen to size the new one.
+        navigator.StopTransformProjection(car);
+        navigator.ProjectTransform(car);
+        host.Step(2);
+        Assert.Equal(size, navigator.mapObjects[car].GetScreenRect().Width, 1);
+    }
+
+    [Fact]
     public void TheBackKeyClosesAnOpenMapAndLeavesTheHuntOtherwise()
     {
         game.LoadHunt();

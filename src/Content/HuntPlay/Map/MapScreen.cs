@@ -91,8 +91,9 @@ public sealed class MapScreen : Behaviour
             scaledIcons = -1;
         }
         Dictionary<MapProjectable, RectTransform> icons = navigator.mapObjects;
-        if (icons.Count == scaledIcons) return;
-        scaledIcons = icons.Count;
+        // By the navigator's count of icon changes: one icon gone and another come in a frame still get their scale.
+        if (navigator.iconChanges == scaledIcons) return;
+        scaledIcons = navigator.iconChanges;
         foreach (KeyValuePair<MapProjectable, RectTransform> entry in icons)
         {
             if (entry.Key != null && entry.Value != null) entry.Value.LocalScale = new Vector3(entry.Key.scale / zoom);

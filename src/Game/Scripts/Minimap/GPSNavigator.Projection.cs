@@ -36,6 +36,7 @@ public partial class GPSNavigator
         // A second icon for the same object would be left behind on the map, unmoved.
         if (mapObjects.TryGetValue(projectable, out RectTransform? old) && old != null && old != rect) Destroy(old.GameObject);
         mapObjects[projectable] = rect;
+        iconChanges++;
         return icon;
     }
 
@@ -44,6 +45,7 @@ public partial class GPSNavigator
     {
         if (projectable is null || !mapObjects.TryGetValue(projectable, out RectTransform? icon)) return false;
         if (icon != null) Destroy(icon.GameObject);
+        iconChanges++;
         return mapObjects.Remove(projectable);
     }
 

@@ -65,6 +65,9 @@ public partial class GPSNavigator : Behaviour
     [NonSerialized] public float nextRefreshTime;
     [NonSerialized] public Dictionary<MapProjectable, RectTransform> mapObjects = new();
 
+    /// <summary>Grows whenever an icon is added or taken off, so a screen laying the icons out knows when to look again.</summary>
+    [NonSerialized] public int iconChanges;
+
     /// <summary>The enabled navigator of the scene, or none.</summary>
     public static GPSNavigator? Instance { get; set; }
 
