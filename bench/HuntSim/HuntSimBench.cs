@@ -26,16 +26,22 @@ public static class HuntSimBench
     private const int Frames = 60 * 60;
     private const int WarmFrames = 5 * 60;
 
+    // HUNT_DIAG=1 prints what the hunt holds and the physics pairs; HUNT_DIAG=alloc what the steady frames allocate.
+    private static readonly string? Diagnosis = Environment.GetEnvironmentVariable("HUNT_DIAG");
+
     public static int Run(string[] args)
     {
         int[] factors = args.Length > 1 ? args[1..].Select(a => int.Parse(a, CultureInfo.InvariantCulture)).ToArray() : new[] { 1, 3, 10 };
-        Console.WriteLine("Hunt simulation: 60 game seconds at 60 Hz frames and 50 Hz physics, the hunter walking and firing.");
+        int frames = Frames;
+        // HUNT_SECONDS shortens the runs while looking into one population; reported figures use the full minute.
+        string? asked = Environment.GetEnvironmentVariable("HUNT_SECONDS");
+        if (int.TryParse(asked, out int seconds) && seconds > WarmFrames / 60) frames = seconds * 60;
+        else if (asked is not null) Console.WriteLine($"HUNT_SECONDS={asked} ignored: it must be a whole number of seconds above the {WarmFrames / 60} s warm-up.");
+        Console.WriteLine($"Hunt simulation: {frames / 60} game seconds at 60 Hz frames and 50 Hz physics, the hunter walking and firing.");
         Console.WriteLine("Warm-up run (population x1, 10 s) to compile the code paths first; not reported.");
         Simulate(1, 600, quiet: true);
 
         var results = new List<HuntSimResult>();
-        // HUNT_SECONDS shortens the runs while looking into one population; reported figures use the full minute.
-        int frames = int.TryParse(Environment.GetEnvironmentVariable("HUNT_SECONDS"), out int seconds) && seconds > 5 ? seconds * 60 : Frames;
         foreach (int factor in factors) results.Add(Simulate(factor, frames, quiet: false));
         Report(results);
         return 0;
@@ -61,7 +67,9 @@ public static class HuntSimBench
         GlobalEvents.onShoot += onShoot;
         GlobalEvents.onAnimalHit += onHit;
 
-        if (Environment.GetEnvironmentVariable("HUNT_DIAG") == "1") Diagnose();
+        // The warm-up run is not reported, so it prints no diagnosis either.
+        string? diagnosis = quiet ? null : Diagnosis;
+        if (diagnosis == "1") HuntDiagnosis.Census();
         var script = new HunterScript(host.Input);
         PlayerController hunter = Engine.Object.FindObjectOfType<PlayerController>()!;
         Vector3 start = hunter.Transform.Position;
@@ -74,7 +82,7 @@ public static class HuntSimBench
         int gen0AtWarm = 0;
         double cpuAtWarm = double.NaN;
         int gen0 = GC.CollectionCount(0), gen1 = GC.CollectionCount(1), gen2 = GC.CollectionCount(2);
-        using AllocationTypes? allocations = Environment.GetEnvironmentVariable("HUNT_DIAG") == "alloc" ? new AllocationTypes() : null;
+        using AllocationTypes? allocations = diagnosis == "alloc" ? new AllocationTypes() : null;
         var clock = Stopwatch.StartNew();
         for (int i = 0; i < frames; i++)
         {
@@ -100,7 +108,7 @@ public static class HuntSimBench
         double steadyCpu = ThreadClock.Milliseconds() - cpuAtWarm;
         allocations?.Stop();
         allocations?.Print();
-        if (Environment.GetEnvironmentVariable("HUNT_DIAG") == "1") DiagnosePairs();
+        if (diagnosis == "1") HuntDiagnosis.Pairs();
         long steadyBytes = GC.GetAllocatedBytesForCurrentThread() - bytesAtWarm;
         long steadyTotalBytes = GC.GetTotalAllocatedBytes(precise: false) - totalBytesAtWarm;
         GlobalEvents.onShoot -= onShoot;
@@ -147,47 +155,6 @@ public static class HuntSimBench
             for (int i = own; i < spawner.maxSceneCount; i++) spawner.Spawn();
         }
         return Engine.Object.FindObjectsOfType<Animal>().Length;
-    }
-
-    private static void Diagnose()
-    {
-        var bodies = Engine.Object.FindObjectsOfType<Engine.Physics.RigidBody>();
-        Console.WriteLine($"bodies {bodies.Length}, kinematic {bodies.Count(b => b.IsKinematic)}, by name: " + string.Join(", ", bodies.GroupBy(b => b.GameObject.Name).Select(g => g.Key + " " + g.Count()).Take(12)));
-        var colliders = Engine.Object.FindObjectsOfType<Engine.Physics.Collider>();
-        Console.WriteLine($"colliders {colliders.Length}, with body {colliders.Count(c => c.AttachedRigidBody != null)}, by layer: " + string.Join(", ", colliders.GroupBy(c => LayerMask.LayerToName(c.GameObject.Layer)).Select(g => g.Key + " " + g.Count())));
-        var cameras = Engine.Object.FindObjectsOfType<Engine.Rendering.Camera>();
-        Console.WriteLine($"cameras {cameras.Length}: " + string.Join(", ", cameras.Select(c => c.GameObject.Name + (c.Enabled ? "" : " (off)"))));
-        var renderers = Engine.Object.FindObjectsOfType<Engine.Rendering.Renderer>();
-        Console.WriteLine($"renderers {renderers.Length}, static {renderers.Count(r => r.GameObject.IsStatic)}, skinned {renderers.Count(r => r is Engine.Rendering.SkinnedMeshRenderer)}");
-    }
-
-    // Pairs the physics world keeps at the end of the run, read by reflection: only for looking into the cost.
-    private static void DiagnosePairs()
-    {
-        var world = Runtime.Current!.GetSystem<Engine.Physics.PhysicsWorld>();
-        var flags = System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance;
-        var pairs = (System.Collections.IList)typeof(Engine.Physics.PhysicsWorld).GetField("pairs", flags)!.GetValue(world)!;
-        int triggers = 0, contacts = 0;
-        var byLayers = new Dictionary<string, int>();
-        foreach (object pair in pairs)
-        {
-            Type t = pair.GetType();
-            bool trigger = (bool)t.GetField("IsTrigger")!.GetValue(pair)!;
-            if (trigger) triggers++; else contacts++;
-            var a = (Engine.Physics.Collider)t.GetField("A", flags | System.Reflection.BindingFlags.Public)!.GetValue(pair)!;
-            var b = (Engine.Physics.Collider)t.GetField("B", flags | System.Reflection.BindingFlags.Public)!.GetValue(pair)!;
-            string key = (trigger ? "trigger " : "contact ") + LayerMask.LayerToName(a.GameObject.Layer) + "/" + LayerMask.LayerToName(b.GameObject.Layer)
-                + " " + a.GetType().Name + "/" + b.GetType().Name;
-            byLayers[key] = byLayers.GetValueOrDefault(key) + 1;
-        }
-        Console.WriteLine($"pairs {pairs.Count}: {triggers} trigger, {contacts} contact; " + string.Join(", ", byLayers.OrderByDescending(kv => kv.Value).Take(12).Select(kv => kv.Key + " " + kv.Value)));
-        var triggerLayers = Engine.Object.FindObjectsOfType<Engine.Physics.Collider>().Where(c => c.IsTrigger).GroupBy(c => LayerMask.LayerToName(c.GameObject.Layer) + (c.AttachedRigidBody != null ? " (body)" : ""));
-        var watched = (System.Collections.Generic.List<Engine.Physics.Collider>)typeof(Engine.Physics.PhysicsWorld).GetField("watched", flags)!.GetValue(world)!;
-        Console.WriteLine($"watched scenery {watched.Count}: " + string.Join(", ", watched.Take(8).Select(c => c.GameObject.Name + " (" + c.GetType().Name + ")")));
-        var heard = Engine.Object.FindObjectsOfType<Engine.Physics.Collider>().Where(c => c.GameObject != null && (bool)typeof(Engine.Physics.PhysicsWorld).GetMethod("HeardByAnyone", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!.Invoke(null, new object[] { c })!)
-            .GroupBy(c => LayerMask.LayerToName(c.GameObject.Layer) + "/" + c.GetType().Name + (c.IsTrigger ? " trigger" : ""));
-        Console.WriteLine("heard colliders: " + string.Join(", ", heard.Select(g => g.Key + " " + g.Count())));
-        Console.WriteLine("triggers by layer: " + string.Join(", ", triggerLayers.Select(g => g.Key + " " + g.Count())));
     }
 
     private static double Sum(long[] ticks, int from, int to)

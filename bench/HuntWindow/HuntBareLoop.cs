@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.Numerics;
+using Bench.Render;
 using Engine;
 using Engine.Raylib.Rendering;
 using Engine.Rendering;
@@ -18,15 +19,10 @@ namespace Bench.HuntWindow;
 /// </summary>
 internal sealed class HuntBareLoop : IDisposable
 {
-    private readonly GpuMeshCache meshes = new();
-    private readonly GpuTextureCache textures = new();
-    private readonly LitShader shader = new();
+    private readonly BareDrawing drawing = new();
     private readonly List<CapturedCamera> cameras = new();
-    private readonly Mesh skyMesh = Primitives.Sphere(1f, 24, "Sky dome");
-    private RL.Mesh sky;
     private Runtime runtime = null!;
     private int width, height;
-    private bool loaded;
 
     public int DrawCount { get; private set; }
 
@@ -35,10 +31,7 @@ internal sealed class HuntBareLoop : IDisposable
         runtime = owner;
         width = screenWidth;
         height = screenHeight;
-        shader.Init();
-        textures.Init();
-        if (!meshes.TryGet(skyMesh, out sky)) throw new InvalidOperationException("The sky dome did not upload.");
-        loaded = true;
+        drawing.Load();
     }
 
     /// <summary>Starts a new capture: the cameras of the next engine frame replace those held.</summary>
@@ -65,12 +58,12 @@ internal sealed class HuntBareLoop : IDisposable
         for (int i = 0; i < items.Count; i++)
         {
             DrawItem it = items[i];
-            if (!meshes.TryGet(it.Mesh, out RL.Mesh gpu)) continue;
+            if (!drawing.Meshes.TryGet(it.Mesh, out RL.Mesh gpu)) continue;
             taken.Draws.Add(new CapturedDraw
             {
                 Gpu = gpu,
                 Material = it.Material,
-                Texture = textures.Get(it.Material.MainTexture),
+                Texture = drawing.Textures.Get(it.Material.MainTexture),
                 GlWorld = GlMatrix.ToRaylib(it.World),
                 Transparent = it.Material.IsTransparent,
             });
@@ -90,20 +83,12 @@ internal sealed class HuntBareLoop : IDisposable
 
     private void DrawCamera(RenderWorld world, CapturedCamera cam)
     {
-        RL.Rlgl.Viewport(0, 0, width, height);
+        LitShader shader = drawing.Shader;
         if (cam.ClearFlags == CameraClearFlags.Depth) DepthClear.Clear();
-        RL.Rlgl.DrawRenderBatchActive();
-        RL.Rlgl.MatrixMode(RL.MatrixMode.Projection);
-        RL.Rlgl.PushMatrix();
-        RL.Rlgl.SetMatrixProjection(GlMatrix.ToRaylib(cam.Projection));
-        RL.Rlgl.MatrixMode(RL.MatrixMode.ModelView);
-        RL.Rlgl.LoadIdentity();
-        RL.Rlgl.SetMatrixModelView(GlMatrix.ToRaylib(cam.View));
+        BareDrawing.BeginCamera(width, height, cam.Projection, cam.View);
         shader.SetFrame(cam.Camera, cam.ViewProjection, world, (float)GetTime());
-        if (cam.ClearFlags == CameraClearFlags.Skybox) DrawSky(cam);
-        RL.Rlgl.EnableDepthTest();
-        RL.Rlgl.EnableBackfaceCulling();
-        RL.Rlgl.SetCullFace(0);
+        if (cam.ClearFlags == CameraClearFlags.Skybox) drawing.DrawSky(RenderSettings.Skybox, cam.SkyRadius, cam.Eye);
+        BareDrawing.BeginMeshes();
         Material? current = null;
         bool transparentPass = false;
         List<CapturedDraw> draws = cam.Draws;
@@ -123,32 +108,8 @@ internal sealed class HuntBareLoop : IDisposable
             DrawMesh(d.Gpu, shader.Material, d.GlWorld);
         }
         if (transparentPass) RL.Rlgl.EnableDepthMask();
-        RL.Rlgl.DrawRenderBatchActive();
-        RL.Rlgl.SetCullFace(1);
-        RL.Rlgl.DisableDepthTest();
-        RL.Rlgl.MatrixMode(RL.MatrixMode.Projection);
-        RL.Rlgl.PopMatrix();
-        RL.Rlgl.MatrixMode(RL.MatrixMode.ModelView);
-        RL.Rlgl.LoadIdentity();
+        BareDrawing.EndCamera();
     }
 
-    private void DrawSky(CapturedCamera cam)
-    {
-        Material? chosen = RenderSettings.Skybox;
-        RL.Rlgl.DisableDepthTest();
-        RL.Rlgl.DisableDepthMask();
-        RL.Rlgl.DisableBackfaceCulling();
-        if (chosen) shader.SetMaterial(chosen!, textures.White);
-        DrawMesh(sky, shader.Material, GlMatrix.ToRaylib(Matrix4x4.CreateScale(cam.SkyRadius) * Matrix4x4.CreateTranslation(cam.Eye)));
-        RL.Rlgl.EnableDepthMask();
-    }
-
-    public void Dispose()
-    {
-        if (!loaded) return;
-        loaded = false;
-        meshes.Dispose();
-        textures.Dispose();
-        shader.Dispose();
-    }
+    public void Dispose() => drawing.Dispose();
 }

@@ -68,12 +68,18 @@ public static class StartupBench
 
     private static void Report(List<StartupRun> bare, List<StartupRun> hunt)
     {
-        double bareMedian = Median(bare.Select(r => r.FirstFrameMs)), bareBest = bare.Min(r => r.FirstFrameMs);
-        double huntMedian = Median(hunt.Select(r => r.FirstFrameMs)), huntBest = hunt.Min(r => r.FirstFrameMs);
         Console.WriteLine("process      first frame median ms  best ms  window open median ms  exit median ms");
-        Console.WriteLine($"bare window  {bareMedian,21:F0}  {bareBest,7:F0}  {Median(bare.Select(r => r.WindowOpenMs)),21:F0}  {Median(bare.Select(r => r.ExitMs)),14:F0}");
-        Console.WriteLine($"hunt         {huntMedian,21:F0}  {huntBest,7:F0}  {Median(hunt.Select(r => r.WindowOpenMs)),21:F0}  {Median(hunt.Select(r => r.ExitMs)),14:F0}");
+        (double bareMedian, double bareBest) = Row("bare window", bare);
+        (double huntMedian, double huntBest) = Row("hunt", hunt);
         Console.WriteLine($"ratio        {huntMedian / bareMedian,21:F2}  {huntBest / bareBest,7:F2}   (hunt / bare; the aim is 2 or less)");
+    }
+
+    /// <summary>Prints one process's row; returns its median and best time to the first frame.</summary>
+    private static (double Median, double Best) Row(string process, List<StartupRun> runs)
+    {
+        double median = Median(runs.Select(r => r.FirstFrameMs)), best = runs.Min(r => r.FirstFrameMs);
+        Console.WriteLine($"{process,-11}  {median,21:F0}  {best,7:F0}  {Median(runs.Select(r => r.WindowOpenMs)),21:F0}  {Median(runs.Select(r => r.ExitMs)),14:F0}");
+        return (median, best);
     }
 
     private static double Median(IEnumerable<double> values)

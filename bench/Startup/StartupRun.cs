@@ -13,6 +13,7 @@ namespace Bench.Startup;
 public sealed class StartupRun
 {
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(60);
+    private static int folders;
 
     private readonly object gate = new();
     private readonly System.Text.StringBuilder output = new();
@@ -99,6 +100,4 @@ public sealed class StartupRun
         Directory.CreateDirectory(dir);
         return dir;
     }
-
-    private static int folders;
 }

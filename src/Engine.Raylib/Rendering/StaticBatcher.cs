@@ -37,7 +37,7 @@ internal sealed class StaticBatcher
             (Material, Layer, X, Z) = key;
         }
 
-        /// <summary>Makes the batch's arrays at their final size; main thread (see <see cref="Refresh"/>).</summary>
+        /// <summary>Makes the batch's arrays at their final size; main thread (see <see cref="Rebuild"/>).</summary>
         public void Reserve()
         {
             Merged = new MeshBuilder();
@@ -76,9 +76,7 @@ internal sealed class StaticBatcher
     // method that holds it, even when it returns early.
     private void Rebuild(IReadOnlyList<Renderer> renderers)
     {
-        foreach (Batch b in batches) meshes.Release(b.Mesh);
-        batches.Clear();
-        batched.Clear();
+        ReleaseBatches();
         List<Pending> pending = Collect(renderers);
         // The arrays (tens of megabytes of large objects) are made in turn: made side by side, the workers queued
         // for the allocator's lock and took longer than this thread alone. Filling them is what runs side by side.
@@ -136,9 +134,14 @@ internal sealed class StaticBatcher
 
     public void Clear()
     {
+        ReleaseBatches();
+        builtVersion = -1;
+    }
+
+    private void ReleaseBatches()
+    {
         foreach (Batch b in batches) meshes.Release(b.Mesh);
         batches.Clear();
         batched.Clear();
-        builtVersion = -1;
     }
 }
