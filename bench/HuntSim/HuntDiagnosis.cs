@@ -2,6 +2,7 @@ using System;
 using System.Collections;
 using System.Collections.Generic;
 using System.Linq;
+using System.Numerics;
 using System.Reflection;
 using Engine;
 using Engine.Physics;
@@ -64,6 +65,36 @@ internal static class HuntDiagnosis
         Console.WriteLine("heard colliders: " + Counts(heard));
         var triggerLayers = colliders.Where(c => c.IsTrigger).GroupBy(c => LayerName(c) + (c.AttachedRigidBody != null ? " (body)" : ""));
         Console.WriteLine("triggers by layer: " + Counts(triggerLayers));
+        Console.WriteLine($"state fingerprint: {Fingerprint(world):x16}");
+    }
+
+    /// <summary>
+    /// A hash of where every body stands and of the pairs kept, in the world's own orders: a change meant to
+    /// leave the simulation as it was must leave this number as it was after a run of the same length.
+    /// </summary>
+    private static ulong Fingerprint(PhysicsWorld world)
+    {
+        ulong hash = 14695981039346656037UL;
+        void Mix(float v)
+        {
+            hash ^= BitConverter.SingleToUInt32Bits(v);
+            hash *= 1099511628211UL;
+        }
+        var bodies = (IList)Field(typeof(PhysicsWorld), "bodies", Private).GetValue(world)!;
+        foreach (RigidBody b in bodies)
+        {
+            Vector3 p = b.Transform.Position;
+            Mix(p.X); Mix(p.Y); Mix(p.Z);
+        }
+        var pairs = (IList)Field(typeof(PhysicsWorld), "pairs", Private).GetValue(world)!;
+        Type pairType = pairs.GetType().GetGenericArguments()[0];
+        FieldInfo key = Field(pairType, "Key", BindingFlags.Public | BindingFlags.Instance);
+        foreach (object pair in pairs)
+        {
+            hash ^= (ulong)(long)key.GetValue(pair)!;
+            hash *= 1099511628211UL;
+        }
+        return hash;
     }
 
     private static FieldInfo Field(Type type, string name, BindingFlags flags) =>

@@ -196,10 +196,28 @@ public class Transform : Component
         }
     }
 
+    /// <summary>
+    /// Both at once: the hierarchy below and physics hear of one change, not two (a body writes its pose every step).
+    /// </summary>
     public void SetPositionAndRotation(Vector3 worldPosition, Quaternion worldRotation)
     {
-        Position = worldPosition;
-        Rotation = worldRotation;
+        Quaternion q = Quaternion.Normalize(worldRotation);
+        Vector3 local;
+        Quaternion localRot;
+        if (parent is null)
+        {
+            local = worldPosition;
+            localRot = q;
+        }
+        else
+        {
+            local = Vector3.Transform(worldPosition, parent.WorldToLocalMatrix);
+            localRot = Quaternion.Normalize(Quaternion.Inverse(parent.Rotation) * q);
+        }
+        if (localPosition == local && localRotation == localRot) return;
+        localPosition = local;
+        localRotation = localRot;
+        MarkDirty();
     }
 
     public void SetLocalPositionAndRotation(Vector3 local, Quaternion localRot)

@@ -40,6 +40,10 @@ public abstract class Collider : Behaviour
     [NonSerialized] internal bool stale;
     [NonSerialized] internal int pollIndex = -1;
     [NonSerialized] internal int changedStep = int.MinValue;
+    // Whether a behaviour hears this collider's triggers, as of the listener count and the world's epoch noted.
+    [NonSerialized] internal bool heard;
+    [NonSerialized] internal int heardListeners = int.MinValue;
+    [NonSerialized] internal int heardEpoch = int.MinValue;
 
     /// <summary>A trigger reports what enters, stays in and leaves it, and stops nothing.</summary>
     public bool IsTrigger

@@ -87,6 +87,52 @@ public sealed class TransformTests : IDisposable
         Near(Vector3.UnitY, t.Up);
     }
 
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void PositionAndRotationSetTogetherLandAsSetOneByOneAndChildrenFollow(bool underTurnedParent, bool sameAsBefore)
+    {
+        Transform Make(string name)
+        {
+            var parent = new GameObject(name + " parent").Transform;
+            if (underTurnedParent)
+            {
+                parent.Position = new Vector3(3, 1, -2);
+                parent.EulerAngles = new Vector3(10, 70, 0);
+                parent.LocalScale = new Vector3(2, 2, 2);
+            }
+            var t = new GameObject(name).Transform;
+            t.SetParent(parent, false);
+            var child = new GameObject(name + " child").Transform;
+            child.SetParent(t, false);
+            child.LocalPosition = new Vector3(0, 0, 1);
+            return t;
+        }
+        Transform together = Make("together"), apart = Make("apart");
+        Vector3 at = new(5, 2, 7);
+        Quaternion turn = Engine.Rotation.Euler(0, 45, 20);
+        if (sameAsBefore)
+        {
+            together.SetPositionAndRotation(at, turn);
+            apart.SetPositionAndRotation(at, turn);
+        }
+        _ = together.GetChild(0).Position;
+        int version = together.Version, childVersion = together.GetChild(0).Version;
+
+        together.SetPositionAndRotation(at, turn);
+        apart.Position = at;
+        apart.Rotation = turn;
+
+        Near(apart.Position, together.Position);
+        Near(apart.Forward, together.Forward);
+        Near(apart.GetChild(0).Position, together.GetChild(0).Position);
+        // Setting what is already there is no change; anything else is one change the child hears of.
+        Assert.Equal(sameAsBefore ? version : version + 1, together.Version);
+        Assert.Equal(sameAsBefore ? childVersion : childVersion + 1, together.GetChild(0).Version);
+    }
+
     [Fact]
     public void QuaternionProductAppliesTheRightHandSideFirst()
     {

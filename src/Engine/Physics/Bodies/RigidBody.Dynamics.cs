@@ -33,6 +33,7 @@ public sealed partial class RigidBody
     [NonSerialized] internal bool meshWarned;
     [NonSerialized] internal bool teleported;
     [NonSerialized] internal int pairSearchStep = -1;
+    [NonSerialized] internal BroadPhaseCache? pairCache;
 
     // While the solver sorts its pairs: how many pairs and joints this body takes part in, as of the sorting
     // numbered solverRound.

@@ -171,6 +171,28 @@ internal sealed class BroadPhase
     }
 
     /// <summary>
+    /// The same walk as <see cref="Query"/>, for a mover that searches round itself every step: the large trees'
+    /// leaves come from <paramref name="cache"/> while they are still valid, so the colliders met and their order
+    /// are exactly those of a walk.
+    /// </summary>
+    public bool QueryNear<TVisitor>(in Aabb box, int layerMask, BroadPhaseCache cache, ref TVisitor visitor) where TVisitor : struct, IBroadPhaseVisitor
+    {
+        if ((staleLayers & layerMask) != 0) FlushStale(layerMask, box);
+        int layers = used & layerMask;
+        while (layers != 0)
+        {
+            int layer = System.Numerics.BitOperations.TrailingZeroCount(layers);
+            layers &= layers - 1;
+            BroadPhaseTree tree = trees[layer]!;
+            bool going = tree.Count < BroadPhaseCache.SmallTree
+                ? tree.Query(box, ref visitor)
+                : tree.QueryLeaves(cache.LeavesFor(layer, tree, box), box, ref visitor);
+            if (!going) return false;
+        }
+        return true;
+    }
+
+    /// <summary>
     /// A ray through the trees of the layers in <paramref name="layerMask"/>; the limit the visitor returns carries
     /// from tree to tree, so the nearest hit of one layer shortens the walk of the next.
     /// </summary>

@@ -45,8 +45,26 @@ internal sealed class BroadPhaseGroup
         Reach = reach * ReachSlack + ReachPadding;
     }
 
+    // The last reach box and what it was made of. Every query near a crowd asks each waiting group for its box;
+    // a group whose body has not moved since answers without walking to the body's transform through its object.
+    private Transform? bodyTransform;
+    private int reachVersion = -1;
+    private float reachOf;
+    private Aabb reachBox;
+
     /// <summary>The box of <see cref="Reach"/> round the body's position: where its members may be now.</summary>
-    public Aabb ReachBox() => Aabb.FromSphere(Body.Transform.Position, Reach);
+    public Aabb ReachBox()
+    {
+        Transform t = bodyTransform ??= Body.Transform;
+        // Any change to the body's place after it was last read grows its version (see Transform.Version).
+        if (t.Version != reachVersion || Reach != reachOf)
+        {
+            reachBox = Aabb.FromSphere(t.Position, Reach);
+            reachVersion = t.Version;
+            reachOf = Reach;
+        }
+        return reachBox;
+    }
 
     /// <summary>The box round the members as last placed.</summary>
     public Aabb Union()

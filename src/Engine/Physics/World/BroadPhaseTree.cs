@@ -57,6 +57,12 @@ internal sealed class BroadPhaseTree
 
     public int Count { get; private set; }
 
+    /// <summary>
+    /// Grows whenever a leaf comes, goes or is put back with a new box: while it stands, every walk of the tree
+    /// meets the same leaves in the same order, which is what lets <see cref="BroadPhaseCache"/> keep them.
+    /// </summary>
+    public int Version { get; private set; }
+
     private void InitFree(int from)
     {
         for (int i = from; i < nodes.Length - 1; i++)
@@ -163,6 +169,51 @@ internal sealed class BroadPhaseTree
     }
 
     /// <summary>
+    /// Adds to <paramref name="into"/> the leaves whose enlarged boxes meet <paramref name="box"/>, in the order a
+    /// <see cref="Query"/> would meet them. Every leaf box lies inside its parents' boxes, so the leaves a later
+    /// query inside <paramref name="box"/> meets are these, in this order, less those its box misses.
+    /// </summary>
+    public void CollectLeaves(in Aabb box, List<int> into)
+    {
+        if (root == Null) return;
+        int top = 0;
+        stack[top++] = root;
+        while (top > 0)
+        {
+            int id = stack[--top];
+            ref Node node = ref nodes[id];
+            if (!node.Box.Overlaps(box)) continue;
+            if (node.IsLeaf)
+            {
+                into.Add(id);
+                continue;
+            }
+            Push(node.Child1, ref top);
+            Push(node.Child2, ref top);
+        }
+    }
+
+    /// <summary>
+    /// A <see cref="Query"/> of <paramref name="box"/> over leaves gathered by <see cref="CollectLeaves"/> for a box
+    /// round it, while <see cref="Version"/> is what it was then: the same colliders in the same order, without the walk.
+    /// </summary>
+    public bool QueryLeaves<TVisitor>(List<int> leaves, in Aabb box, ref TVisitor visitor) where TVisitor : struct, IBroadPhaseVisitor
+    {
+        for (int i = 0; i < leaves.Count; i++)
+        {
+            int id = leaves[i];
+            if (!nodes[id].Box.Overlaps(box)) continue;
+            if (links[id].Group is { } group)
+            {
+                if (!VisitMembers(group, box, ref visitor)) return false;
+                continue;
+            }
+            if (!visitor.Visit(links[id].Collider!)) return false;
+        }
+        return true;
+    }
+
+    /// <summary>
     /// Walks the colliders whose boxes a ray (origin, unit direction) meets within <paramref name="maxDistance"/>;
     /// the visitor returns the new limit, so a hit shortens the rest of the walk. Returns the last limit
     /// (negative when the visitor stopped the walk).
@@ -254,6 +305,7 @@ internal sealed class BroadPhaseTree
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void InsertLeaf(int leaf)
     {
+        Version++;
         if (root == Null)
         {
             root = leaf;
@@ -310,6 +362,7 @@ internal sealed class BroadPhaseTree
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void RemoveLeaf(int leaf)
     {
+        Version++;
         if (leaf == root)
         {
             root = Null;

@@ -67,9 +67,11 @@ public sealed partial class PhysicsWorld
         {
             Collider m = movers[i];
             RigidBody? body = m.body;
+            // The body's mark first: most movers are the second to tenth collider of a body already searched,
+            // and the mark is read without looking at the body's list.
+            if (body is not null && body.pairSearchStep == step) continue;
             if (body is not null && body.colliders.Count > 1)
             {
-                if (body.pairSearchStep == step) continue;
                 body.pairSearchStep = step;
                 if (stillMayRest && BodyIsStill(body)) continue;
                 FindPairsOfBody(body, dt);
@@ -95,6 +97,9 @@ public sealed partial class PhysicsWorld
         return true;
     }
 
+    // A collider's layer without reading its object: the broad phase follows every layer change at once.
+    private static int LayerHeld(Collider c) => c.proxy >= 0 ? c.proxyLayer : c.Layer;
+
     // One of a body's colliders that is among this world's movers (not one disabled or in another world).
     private bool MovesHere(Collider c) => c.moverIndex >= 0 && c.world == this;
 
@@ -118,7 +123,7 @@ public sealed partial class PhysicsWorld
         Aabb all = default;
         int mask = 0;
         for (int j = 0; j < own.Count; j++)
-            if (MovesHere(own[j])) mask |= CollisionMaskOf(own[j].Layer);
+            if (MovesHere(own[j])) mask |= CollisionMaskOf(LayerHeld(own[j]));
         // With no collider that anyone hears near this body on the layers it meets, its unheard triggers waiting
         // to be placed can pair with nothing: they are left as they are.
         bool heardAround = HeardNear(body, mask, dt);
@@ -134,7 +139,7 @@ public sealed partial class PhysicsWorld
                 ? waiting.ReachBox().Inflated(SpeculativeMargin + Speed(body) * dt)
                 : PairQuery(c, dt);
             all = members.Count > 0 ? Aabb.Union(all, q) : q;
-            mask |= CollisionMaskOf(c.Layer);
+            mask |= CollisionMaskOf(LayerHeld(c));
             members.Add(c);
             memberQueries.Add(q);
             NoteSearched(c);
@@ -142,7 +147,7 @@ public sealed partial class PhysicsWorld
         if (members.Count == 0) return;
         candidates.Clear();
         var collector = new CandidateCollector { Found = candidates };
-        Broad.Query(all, mask, ref collector);
+        Broad.QueryNear(all, mask, body.pairCache ??= new BroadPhaseCache(), ref collector);
         // Its own colliders are never a pair; dropping them once saves most of the work below.
         candidateBoxes.Clear();
         candidateKinds.Clear();
@@ -296,15 +301,33 @@ public sealed partial class PhysicsWorld
         return layers;
     }
 
-    /// <summary>Colliders came, went, changed layer or body: the heard layers are worked out again when next asked.</summary>
-    internal void HeardMayHaveChanged() => heardOutdated = true;
+    // Grows whenever a collider comes, goes or changes body or layer, in any world: with the count of listener
+    // changes it dates each collider's kept answer to HeardByAnyone.
+    private static int heardEpoch;
 
+    /// <summary>Colliders came, went, changed layer or body: the heard layers are worked out again when next asked.</summary>
+    internal void HeardMayHaveChanged()
+    {
+        heardOutdated = true;
+        heardEpoch++;
+    }
+
+    /// <summary>
+    /// Whether a behaviour on the collider's object or its body's object handles trigger callbacks. The pair search
+    /// asks it of every member of every body each step; the answer is kept on the collider until a listener or
+    /// an attachment changes, so the search does not read two objects per collider.
+    /// </summary>
     private static bool HeardByAnyone(Collider c)
     {
+        int listeners = GameObject.TriggerListenerChanges;
+        if (c.heardListeners == listeners && c.heardEpoch == heardEpoch) return c.heard;
         GameObject? own = c.GameObjectOrNull;
-        if (own is not null && own.triggerListeners > 0) return true;
         GameObject? bodyObject = c.body is not null ? c.body.GameObjectOrNull : null;
-        return bodyObject is not null && bodyObject.triggerListeners > 0;
+        bool heard = (own is not null && own.triggerListeners > 0) || (bodyObject is not null && bodyObject.triggerListeners > 0);
+        c.heard = heard;
+        c.heardListeners = listeners;
+        c.heardEpoch = heardEpoch;
+        return heard;
     }
 
     private static bool AwakeDynamic(RigidBody? b) => b is not null && b.IsAwakeDynamic;

@@ -9,7 +9,7 @@ public sealed partial class PhysicsWorld
     {
         if (c.world == this) return;
         c.world = this;
-        heardOutdated = true;
+        HeardMayHaveChanged();
         c.id = nextColliderId++;
         c.worldIndex = colliders.Count;
         colliders.Add(c);
@@ -37,7 +37,7 @@ public sealed partial class PhysicsWorld
     internal void RemoveCollider(Collider c)
     {
         if (c.world != this) return;
-        heardOutdated = true;
+        HeardMayHaveChanged();
         EndPairsOf(c);
         Broad.Remove(c);
         int i = c.worldIndex;
@@ -160,7 +160,7 @@ public sealed partial class PhysicsWorld
             c.body = body;
         }
         c.controller = controller;
-        heardOutdated = true;
+        HeardMayHaveChanged();
         SetMover(c, c.world == this && (body is not null || controller is not null));
         Broad.Regroup(c, c.bounds);
     }
