@@ -65,11 +65,9 @@ public sealed partial class PhysicsWorld
         bool stillMayRest = watched.Count == 0 && step > searchAllUntil;
         for (int i = 0; i < movers.Count; i++)
         {
-            Collider m = movers[i];
-            RigidBody? body = m.body;
-            // The body's mark first: most movers are the second to tenth collider of a body already searched,
-            // and the mark is read without looking at the body's list.
+            RigidBody? body = moverBodies[i];
             if (body is not null && body.pairSearchStep == step) continue;
+            Collider m = movers[i];
             if (body is not null && body.colliders.Count > 1)
             {
                 body.pairSearchStep = step;

@@ -158,6 +158,7 @@ public sealed partial class PhysicsWorld
                 body.massDirty = true;
             }
             c.body = body;
+            if (c.moverIndex >= 0) moverBodies[c.moverIndex] = body;
         }
         c.controller = controller;
         HeardMayHaveChanged();
@@ -172,6 +173,7 @@ public sealed partial class PhysicsWorld
         {
             c.moverIndex = movers.Count;
             movers.Add(c);
+            moverBodies.Add(c.body);
             c.stepCenter = c.shape.Center;
             QueueMove(c);
             return;
@@ -179,8 +181,10 @@ public sealed partial class PhysicsWorld
         int i = c.moverIndex;
         Collider last = movers[^1];
         movers[i] = last;
+        moverBodies[i] = moverBodies[^1];
         last.moverIndex = i;
         movers.RemoveAt(movers.Count - 1);
+        moverBodies.RemoveAt(moverBodies.Count - 1);
         c.moverIndex = -1;
     }
 }

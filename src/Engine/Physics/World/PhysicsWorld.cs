@@ -20,6 +20,9 @@ public sealed partial class PhysicsWorld : EngineSystem
     internal readonly BroadPhase Broad = new();
     private readonly List<Collider> colliders = new();
     private readonly List<Collider> movers = new();
+    // Each mover's body, beside it: the pair search passes over every mover each step, and most are the second to
+    // tenth collider of a body already searched; this way it learns so without reading the collider.
+    private readonly List<RigidBody?> moverBodies = new();
     private readonly List<Collider> watched = new();
     private readonly List<Collider> polled = new();
     // Movers placed since the last step, whose paths the step looks at; two lists, swapped each step.
