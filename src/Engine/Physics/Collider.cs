@@ -96,16 +96,24 @@ public abstract class Collider : Behaviour
     /// <summary>Reads the world placement again when the transform has changed since the last read.</summary>
     internal bool Refresh()
     {
+        if (stale) StillnessChanged();
         stale = false;
         Transform t = Transform;
         int version = t.Version, content = ContentVersion;
         if (version == transformVersion && content == contentVersion) return false;
+        StillnessChanged();
         transformVersion = version;
         contentVersion = content;
         Vector3 before = shape.Center;
         UpdateShape(t);
         world?.Placed(this, before);
         return true;
+    }
+
+    /// <summary>Something its body's stillness is read from changed: the body looks at its colliders again.</summary>
+    internal void StillnessChanged()
+    {
+        if (body is not null) body.stillKnown = false;
     }
 
     /// <summary>Grows when the collider's own data (a mesh, a height field) changes.</summary>
@@ -203,6 +211,9 @@ public abstract class Collider : Behaviour
     protected void ShapeChanged()
     {
         transformVersion = int.MinValue;
+        // A still mover must search again: what it meets changed though it did not move.
+        searchStep = -1;
+        StillnessChanged();
         if (body is not null) body.massDirty = true;
         world?.Watch(this);
     }
@@ -217,6 +228,7 @@ public abstract class Collider : Behaviour
     internal override void EngineLayerChanged()
     {
         searchStep = -1;
+        StillnessChanged();
         world?.HeardMayHaveChanged();
         world?.Broad.Regroup(this, bounds);
     }

@@ -171,6 +171,51 @@ public sealed class KeptSearchTests : IDisposable
         Assert.Equal(times, EventRecorder.Count(expected));
     }
 
+    public enum StillBodyChange { FootSwungOut, FootGrown, ColliderAdded, TurnedDynamic }
+
+    [Theory]
+    [InlineData(StillBodyChange.FootSwungOut)]
+    [InlineData(StillBodyChange.FootGrown)]
+    [InlineData(StillBodyChange.ColliderAdded)]
+    [InlineData(StillBodyChange.TurnedDynamic)]
+    public void BodyThatStoodStillSearchesAgainWhenAnyOfItsCollidersChanges(StillBodyChange change)
+    {
+        // A pool just beside a resting walker: nothing of it overlaps until the change.
+        BoxCollider pool = Build.Box(new Vector3(1.2f, 0.5f, 0f), new Vector3(1f, 1f, 1f), null, "pool");
+        pool.IsTrigger = true;
+        EventRecorder.On(pool, "pool");
+        (RigidBody body, SphereCollider foot) = Walker(new Vector3(0f, 0.8f, 0f), "deer");
+        // Long enough for the new scenery to be settled, so that the resting walker no longer searches.
+        host.Step(60);
+        Assert.Empty(EventRecorder.Journal);
+        string expected = "pool:TriggerEnter:deer foot";
+        switch (change)
+        {
+            case StillBodyChange.FootSwungOut:
+                foot.Transform.LocalPosition = new Vector3(0.6f, -0.4f, 0f);
+                break;
+            case StillBodyChange.FootGrown:
+                foot.Radius = 0.9f;
+                break;
+            case StillBodyChange.ColliderAdded:
+                var tail = new GameObject("deer tail");
+                tail.Transform.SetParent(body.Transform, false);
+                tail.Transform.LocalPosition = new Vector3(0.6f, -0.2f, 0f);
+                tail.AddComponent<SphereCollider>().Radius = 0.2f;
+                expected = "pool:TriggerEnter:deer tail";
+                break;
+            default:
+                // Dropped onto the ground beside the pool as a dynamic body, it falls into the pool's corner.
+                Build.Box(new Vector3(0f, -0.5f, 0f), new Vector3(10f, 1f, 10f), null, "ground");
+                foot.Transform.LocalPosition = new Vector3(0.5f, -0.4f, 0f);
+                body.Transform.Position = new Vector3(0.2f, 1.5f, 0f);
+                body.IsKinematic = false;
+                break;
+        }
+        host.Step(30);
+        Assert.Equal(1, EventRecorder.Count(expected));
+    }
+
     [Fact]
     public void ZonesOfABodyCarriedByItsParentAreFoundWhereTheyWent()
     {

@@ -35,6 +35,13 @@ public sealed partial class RigidBody
     [NonSerialized] internal int pairSearchStep = -1;
     [NonSerialized] internal BroadPhaseCache? pairCache;
 
+    // Whether every collider of the body stood still as of the last look (see PhysicsWorld.BodyIsStill), kept
+    // until one of them is placed anew, waits, searches, sweeps, or comes or goes: most animals at rest are
+    // passed over every step without reading their ten colliders.
+    [NonSerialized] internal bool stillKnown;
+    [NonSerialized] internal bool still;
+    [NonSerialized] internal bool stillWasDynamic;
+
     // While the solver sorts its pairs: how many pairs and joints this body takes part in, as of the sorting
     // numbered solverRound.
     [NonSerialized] internal int solverLinks;

@@ -59,6 +59,7 @@ internal sealed class BroadPhase
     public void MarkStale(Collider c)
     {
         c.stale = true;
+        c.StillnessChanged();
         if (c.group is { } group) List(group);
     }
 
@@ -108,6 +109,7 @@ internal sealed class BroadPhase
 
     public void Remove(Collider c)
     {
+        if (c.stale) c.StillnessChanged();
         c.stale = false;
         if (c.proxy < 0) return;
         BroadPhaseTree tree = trees[c.proxyLayer]!;

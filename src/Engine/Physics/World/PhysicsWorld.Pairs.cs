@@ -54,6 +54,7 @@ public sealed partial class PhysicsWorld
 
     private void NoteSearched(Collider c)
     {
+        c.StillnessChanged();
         c.searchStep = step;
         c.searchedTransform = c.transformVersion;
         c.searchedContent = c.contentVersion;
@@ -85,6 +86,15 @@ public sealed partial class PhysicsWorld
     }
 
     private bool BodyIsStill(RigidBody body)
+    {
+        if (body.stillKnown && body.stillWasDynamic == body.IsDynamic) return body.still;
+        body.still = LooksStill(body);
+        body.stillKnown = true;
+        body.stillWasDynamic = body.IsDynamic;
+        return body.still;
+    }
+
+    private bool LooksStill(RigidBody body)
     {
         List<Collider> own = body.colliders;
         for (int j = 0; j < own.Count; j++)

@@ -18,6 +18,7 @@ public sealed partial class PhysicsWorld
         c.stepCenter = c.shape.Center;
         c.hasSweep = false;
         c.searchStep = -1;
+        c.StillnessChanged();
         Transform own = c.Transform;
         own.physicsWatchers++;
         own.physicsWatcher = own.physicsWatchers == 1 ? c : null;
@@ -147,6 +148,7 @@ public sealed partial class PhysicsWorld
     {
         if (!ReferenceEquals(c.body, body))
         {
+            c.StillnessChanged();
             if (c.body is not null)
             {
                 c.body.colliders.Remove(c);
@@ -158,6 +160,7 @@ public sealed partial class PhysicsWorld
                 body.massDirty = true;
             }
             c.body = body;
+            c.StillnessChanged();
             if (c.moverIndex >= 0) moverBodies[c.moverIndex] = body;
         }
         c.controller = controller;
@@ -169,6 +172,7 @@ public sealed partial class PhysicsWorld
     private void SetMover(Collider c, bool mover)
     {
         if (mover == c.moverIndex >= 0) return;
+        c.StillnessChanged();
         if (mover)
         {
             c.moverIndex = movers.Count;

@@ -170,7 +170,14 @@ public sealed partial class PhysicsWorld : EngineSystem
     internal void Watch(Collider c)
     {
         watchedChanged++;
-        if (c.IsMover || c.world != this) return;
+        if (c.world != this) return;
+        // A mover is placed when it moves; one whose shape changed while it stood still (a hit zone grown on a
+        // resting animal) is placed by the next query or step all the same.
+        if (c.IsMover)
+        {
+            QueueMove(c);
+            return;
+        }
         if (c.watchSteps == 0) watched.Add(c);
         c.watchSteps = WatchSteps;
     }
@@ -182,7 +189,9 @@ public sealed partial class PhysicsWorld : EngineSystem
         c.stepCenter = c.shape.Center;
         bool travelled = c.body is not null ? !c.body.teleported : c.controller is not null && c.controller.MovedBySelf;
         c.sweepFrom = from;
+        bool before = c.hasSweep;
         c.hasSweep = travelled && c.IsConvex && Vector3.DistanceSquared(from, c.shape.Center) > Square(MathF.Max(c.shape.InnerRadius, 0.01f));
+        if (c.hasSweep != before) c.StillnessChanged();
     }
 
     private static float Square(float x) => x * x;
