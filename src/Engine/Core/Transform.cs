@@ -395,6 +395,9 @@ public class Transform : Component
     /// <summary>The collider on this object when there is exactly one (the usual case), so physics finds it at once.</summary>
     [NonSerialized] internal Physics.Collider? physicsWatcher;
 
+    /// <summary>With more than one: the colliders among the object's components, in their order, gathered at the first move after a change.</summary>
+    [NonSerialized] internal Physics.Collider[]? physicsWatcherSet;
+
     /// <summary>While a change is passed down the hierarchy: the transform whose own values changed.</summary>
     internal static Transform? MarkOrigin;
 

@@ -217,6 +217,36 @@ public sealed class KeptSearchTests : IDisposable
     }
 
     [Fact]
+    public void EveryColliderOnAMovedObjectIsFoundWhereItWentAsCollidersComeAndGo()
+    {
+        var crate = new GameObject("crate");
+        crate.AddComponent<BoxCollider>().Size = new Vector3(1f, 1f, 1f);
+        SphereCollider knob = crate.AddComponent<SphereCollider>();
+        knob.Center = new Vector3(0f, 1f, 0f);
+        knob.Radius = 0.3f;
+        // Carried by a body, so nothing is placed but what its moves queue (scenery moved is watched anyway).
+        crate.AddComponent<RigidBody>().IsKinematic = true;
+        host.Step(2);
+        var found = new Collider[8];
+        int At(Vector3 p) => Physics.OverlapSphereNonAlloc(p, 0.05f, found, ~0, QueryTriggerInteraction.Collide);
+        crate.Transform.Position = new Vector3(10f, 0f, 0f);
+        Assert.Contains(crate.GetComponent<BoxCollider>(), found.Take(At(new Vector3(10f, 0f, 0f))));
+        Assert.Contains(knob, found.Take(At(new Vector3(10f, 1f, 0f))));
+        // A third comes, the knob goes: each later move takes exactly the ones there are.
+        CapsuleCollider handle = crate.AddComponent<CapsuleCollider>();
+        handle.Center = new Vector3(1f, 0f, 0f);
+        crate.Transform.Position = new Vector3(20f, 0f, 0f);
+        Assert.Contains(handle, found.Take(At(new Vector3(21f, 0f, 0f))));
+        Assert.Contains(knob, found.Take(At(new Vector3(20f, 1f, 0f))));
+        Engine.Object.DestroyImmediate(knob);
+        crate.Transform.Position = new Vector3(30f, 0f, 0f);
+        Assert.Contains(handle, found.Take(At(new Vector3(31f, 0f, 0f))));
+        Assert.Contains(crate.GetComponent<BoxCollider>(), found.Take(At(new Vector3(30f, 0f, 0f))));
+        Assert.Equal(0, At(new Vector3(30f, 1f, 0f)));
+        Assert.Equal(0, At(new Vector3(21f, 0f, 0f)));
+    }
+
+    [Fact]
     public void ZonesOfABodyCarriedByItsParentAreFoundWhereTheyWent()
     {
         var herd = new GameObject("herd");

@@ -22,6 +22,7 @@ public sealed partial class PhysicsWorld
         Transform own = c.Transform;
         own.physicsWatchers++;
         own.physicsWatcher = own.physicsWatchers == 1 ? c : null;
+        own.physicsWatcherSet = null;
         if (c.ContentMayChange)
         {
             c.pollIndex = polled.Count;
@@ -73,6 +74,7 @@ public sealed partial class PhysicsWorld
         Transform own = c.Transform;
         own.physicsWatchers--;
         own.physicsWatcher = null;
+        own.physicsWatcherSet = null;
         if (own.physicsWatchers != 1) return;
         // The one left is found once here rather than on every move.
         foreach (Component k in own.GameObject.components)

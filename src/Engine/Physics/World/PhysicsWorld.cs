@@ -220,11 +220,29 @@ public sealed partial class PhysicsWorld : EngineSystem
             only.world?.QueueMove(only);
             return;
         }
-        GameObject? go = t.GameObjectOrNull;
-        if (go is null) return;
-        List<Component> list = go.components;
-        for (int i = 0; i < list.Count; i++)
-            if (list[i] is Collider c) c.world?.QueueMove(c);
+        Collider[]? set = t.physicsWatcherSet;
+        if (set is null)
+        {
+            GameObject? go = t.GameObjectOrNull;
+            if (go is null) return;
+            set = t.physicsWatcherSet = CollidersAmong(go.components);
+        }
+        for (int i = 0; i < set.Length; i++) set[i].world?.QueueMove(set[i]);
+    }
+
+    // An animal's root holds a dozen components and moves several times a frame: its colliders are picked out
+    // once, not by a type test of every component at every move. Colliders come to count only when enabled,
+    // which clears the set (a disabled one in it has no world and is passed over).
+    private static Collider[] CollidersAmong(List<Component> components)
+    {
+        int n = 0;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Collider) n++;
+        var set = new Collider[n];
+        n = 0;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Collider c) set[n++] = c;
+        return set;
     }
 
     private void QueueMove(Collider c)
