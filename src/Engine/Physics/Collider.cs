@@ -44,6 +44,8 @@ public abstract class Collider : Behaviour
     [NonSerialized] internal bool heard;
     [NonSerialized] internal int heardListeners = int.MinValue;
     [NonSerialized] internal int heardEpoch = int.MinValue;
+    // Its object's transform, which never changes: placing thousands of colliders a frame skips the object.
+    [NonSerialized] private Transform? ownTransform;
 
     /// <summary>A trigger reports what enters, stays in and leaves it, and stops nothing.</summary>
     public bool IsTrigger
@@ -98,7 +100,7 @@ public abstract class Collider : Behaviour
     {
         if (stale) StillnessChanged();
         stale = false;
-        Transform t = Transform;
+        Transform t = ownTransform ??= Transform;
         int version = t.Version, content = ContentVersion;
         if (version == transformVersion && content == contentVersion) return false;
         StillnessChanged();

@@ -41,6 +41,8 @@ public sealed partial class RigidBody
     [NonSerialized] internal bool stillKnown;
     [NonSerialized] internal bool still;
     [NonSerialized] internal bool stillWasDynamic;
+    // Its object's transform, read by every step's pose reading and writing.
+    [NonSerialized] private Transform? ownTransform;
 
     // While the solver sorts its pairs: how many pairs and joints this body takes part in, as of the sorting
     // numbered solverRound.
@@ -129,7 +131,7 @@ public sealed partial class RigidBody
     /// <summary>Step start: a transform moved by code since the last write puts the body there.</summary>
     internal bool ReadPose()
     {
-        Transform t = Transform;
+        Transform t = ownTransform ??= Transform;
         bool moved = t.Version != writtenVersion;
         if (moved)
         {
@@ -207,7 +209,7 @@ public sealed partial class RigidBody
         hasTargetPosition = hasTargetRotation = false;
         centerOfMass = position + Vector3.Transform(localCenterOfMass, rotation);
         if (!write) return;
-        Transform t = Transform;
+        Transform t = ownTransform ??= Transform;
         t.SetPositionAndRotation(position, rotation);
         writtenVersion = t.Version;
     }
