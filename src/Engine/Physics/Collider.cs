@@ -118,6 +118,12 @@ public abstract class Collider : Behaviour
         if (body is not null) body.stillKnown = false;
     }
 
+    /// <summary>The collider came, went, or changed layer or body: its body gathers its search layers again.</summary>
+    internal void MembershipChanged()
+    {
+        if (body is not null) body.searchLayers = -1;
+    }
+
     /// <summary>Grows when the collider's own data (a mesh, a height field) changes.</summary>
     internal virtual int ContentVersion => 0;
 
@@ -231,6 +237,7 @@ public abstract class Collider : Behaviour
     {
         searchStep = -1;
         StillnessChanged();
+        MembershipChanged();
         world?.HeardMayHaveChanged();
         world?.Broad.Regroup(this, bounds);
     }

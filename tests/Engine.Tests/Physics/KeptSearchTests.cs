@@ -247,6 +247,33 @@ public sealed class KeptSearchTests : IDisposable
     }
 
     [Fact]
+    public void ColliderTurnedToALayerThatMeetsTheSceneryIsSearchedOnIt()
+    {
+        BoxCollider pool = Build.Box(new Vector3(0f, 0.5f, 0f), new Vector3(4f, 1f, 4f), null, "pool");
+        pool.IsTrigger = true;
+        EventRecorder.On(pool, "pool");
+        // The whole walker on a layer that does not meet the pool's, standing in it, moving a little each step.
+        Physics.IgnoreLayerCollision(0, 3, true);
+        (RigidBody body, SphereCollider foot) = Walker(new Vector3(0f, 0.8f, 0f), "deer");
+        body.GameObject.Layer = 3;
+        foot.GameObject.Layer = 3;
+        void Wiggle(int steps)
+        {
+            for (int i = 0; i < steps; i++)
+            {
+                body.Transform.Position = new Vector3(i % 2 == 0 ? 0.01f : -0.01f, 0.8f, 0f);
+                host.Step();
+            }
+        }
+        Wiggle(5);
+        Assert.Empty(EventRecorder.Journal);
+        foot.GameObject.Layer = 0;
+        Wiggle(3);
+        Assert.Equal(1, EventRecorder.Count("pool:TriggerEnter:deer foot"));
+        Assert.Equal(0, EventRecorder.Count("pool:TriggerEnter:deer"));
+    }
+
+    [Fact]
     public void ZonesOfABodyCarriedByItsParentAreFoundWhereTheyWent()
     {
         var herd = new GameObject("herd");

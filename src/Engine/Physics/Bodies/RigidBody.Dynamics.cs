@@ -41,6 +41,10 @@ public sealed partial class RigidBody
     [NonSerialized] internal bool stillKnown;
     [NonSerialized] internal bool still;
     [NonSerialized] internal bool stillWasDynamic;
+
+    // The layers of its colliders that take part in this world's pair search, kept until one comes, goes or
+    // changes layer (-1: to be gathered again).
+    [NonSerialized] internal int searchLayers = -1;
     // Its object's transform, read by every step's pose reading and writing.
     [NonSerialized] private Transform? ownTransform;
 

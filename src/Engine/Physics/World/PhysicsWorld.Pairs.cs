@@ -105,6 +105,18 @@ public sealed partial class PhysicsWorld
         return true;
     }
 
+    private int SearchLayersOf(RigidBody body)
+    {
+        if (body.searchLayers >= 0) return body.searchLayers;
+        int layers = 0;
+        List<Collider> own = body.colliders;
+        for (int j = 0; j < own.Count; j++)
+            if (MovesHere(own[j])) layers |= 1 << LayerHeld(own[j]);
+        // Layer 31 would make the set negative and read as unknown: such a body gathers its layers every time.
+        if (layers >= 0) body.searchLayers = layers;
+        return layers;
+    }
+
     // A collider's layer without reading its object: the broad phase follows every layer change at once.
     private static int LayerHeld(Collider c) => c.proxy >= 0 ? c.proxyLayer : c.Layer;
 
@@ -130,8 +142,8 @@ public sealed partial class PhysicsWorld
         memberQueries.Clear();
         Aabb all = default;
         int mask = 0;
-        for (int j = 0; j < own.Count; j++)
-            if (MovesHere(own[j])) mask |= CollisionMaskOf(LayerHeld(own[j]));
+        for (int layers = SearchLayersOf(body); layers != 0; layers &= layers - 1)
+            mask |= CollisionMaskOf(System.Numerics.BitOperations.TrailingZeroCount(layers));
         // With no collider that anyone hears near this body on the layers it meets, its unheard triggers waiting
         // to be placed can pair with nothing: they are left as they are.
         bool heardAround = HeardNear(body, mask, dt);

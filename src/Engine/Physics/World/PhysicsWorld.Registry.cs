@@ -151,6 +151,7 @@ public sealed partial class PhysicsWorld
         if (!ReferenceEquals(c.body, body))
         {
             c.StillnessChanged();
+            c.MembershipChanged();
             if (c.body is not null)
             {
                 c.body.colliders.Remove(c);
@@ -163,6 +164,7 @@ public sealed partial class PhysicsWorld
             }
             c.body = body;
             c.StillnessChanged();
+            c.MembershipChanged();
             if (c.moverIndex >= 0) moverBodies[c.moverIndex] = body;
         }
         c.controller = controller;
@@ -175,6 +177,7 @@ public sealed partial class PhysicsWorld
     {
         if (mover == c.moverIndex >= 0) return;
         c.StillnessChanged();
+        c.MembershipChanged();
         if (mover)
         {
             c.moverIndex = movers.Count;
