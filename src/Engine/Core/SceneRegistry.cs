@@ -193,7 +193,23 @@ internal sealed class SceneRegistry
         yield return kept;
     }
 
+    private readonly Component[] candidates = new Component[ComponentIndex.MaxCandidates];
+    private readonly FirstInHierarchy firstInHierarchy = new();
+
+    /// <summary>
+    /// The first live component of type T in the loaded scenes, in hierarchy order. When few components of a
+    /// matching type exist, they are put in hierarchy order directly; otherwise the scenes are walked.
+    /// </summary>
     public T? FindFirst<T>(bool includeInactive) where T : class
+    {
+        int count = runtime.Components.Candidates<T>(candidates);
+        if (count < 0) return WalkFirst<T>(includeInactive);
+        Component? found = firstInHierarchy.Pick(candidates, count, includeInactive, ActiveScene, kept);
+        Array.Clear(candidates, 0, count);
+        return found as T;
+    }
+
+    private T? WalkFirst<T>(bool includeInactive) where T : class
     {
         foreach (Scene s in SearchOrder())
             foreach (GameObject root in s.roots)
