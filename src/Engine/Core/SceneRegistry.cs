@@ -161,8 +161,9 @@ internal sealed class SceneRegistry
             if (!root.destroyed && root.scene == scene) root.RefreshActive();
         SceneLoaded?.Invoke(scene);
         // Building a scene leaves much garbage (and the scene before it all of its objects); collected here,
-        // while loading, it does not come due in the middle of play as a hitch.
-        GC.Collect();
+        // while loading, it does not come due in the middle of play as a hitch. While start-up holds the
+        // collector off, its release collects instead (a collection now would end the hold).
+        if (!StartupHeap.IsHolding) GC.Collect();
     }
 
     /// <summary>Disables every object of the scene, then destroys them all.</summary>
