@@ -8,14 +8,16 @@ namespace Engine;
 /// </summary>
 /// <remarks>
 /// Templates may be built on another thread while the main thread runs, so every change and every gathering
-/// of candidates holds the index's lock.
+/// of candidates holds the index's lock. It is a <see cref="System.Threading.Lock"/>: an object's monitor, once
+/// the gear's thread and the main thread have met on it, stays on its slow path for the thousands of entries of
+/// a scene build, and sampled traces showed it as tens of milliseconds of the build.
 /// </remarks>
 internal sealed class ComponentIndex
 {
     /// <summary>Above this many candidates a find walks the scenes instead: ordering them would cost more.</summary>
     internal const int MaxCandidates = 16;
 
-    private readonly object gate = new();
+    private readonly System.Threading.Lock gate = new();
     private readonly Dictionary<Type, TypeSlot> slots = new();
     private readonly List<TypeSlot> allSlots = new();
     private readonly Dictionary<Type, Match> matches = new();
