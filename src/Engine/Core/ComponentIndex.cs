@@ -8,9 +8,9 @@ namespace Engine;
 /// </summary>
 /// <remarks>
 /// Templates may be built on another thread while the main thread runs, so every change and every gathering
-/// of candidates holds the index's lock. It is a <see cref="System.Threading.Lock"/>: an object's monitor, once
-/// the gear's thread and the main thread have met on it, stays on its slow path for the thousands of entries of
-/// a scene build, and sampled traces showed it as tens of milliseconds of the build.
+/// of candidates holds the index's lock. It is a <see cref="System.Threading.Lock"/> rather than an object's
+/// monitor: under the sampling profiler the monitor's slow path showed as tens of milliseconds of a scene build
+/// (an entry per component) and hid where the build's time went.
 /// </remarks>
 internal sealed class ComponentIndex
 {
