@@ -10,6 +10,9 @@ public static class Program
     // Outside the build list, so the loading screen stays its last scene.
     private const int ShowcaseIndex = 20;
 
+    // What start-up allocates on all threads up to the hunt's first frame (about 250 MB), with room to spare.
+    private const long StartupAllocationBytes = 320L * 1024 * 1024;
+
     public static int Main(string[] args)
     {
         CommandLine options = CommandLine.Parse(args, out string? error);
@@ -27,6 +30,9 @@ public static class Program
         }
         var console = new ConsoleLogSink();
         Log.AddSink(console);
+        // Nearly everything start-up allocates stays alive, so collections before the first frame would
+        // only copy it; the window releases the hold once the first scene is drawn.
+        StartupHeap.Hold(StartupAllocationBytes);
         if (options.DataDir is { } dir) Application.DataPath = Path.GetFullPath(dir);
         RotatingFileLogSink? file = OpenLogFile();
         var prefs = new FilePrefsStore(Application.DataPath);
@@ -67,7 +73,11 @@ public static class Program
             Content.Boot.GameStart.PrepareContent();
             PrepareFirstScene(options);
             int frames = options.Frames > 0 ? options.Frames : 300;
-            for (int i = 0; i < frames; i++) runtime.Tick(1f / 60f);
+            for (int i = 0; i < frames; i++)
+            {
+                runtime.Tick(1f / 60f);
+                if (i == 0) StartupHeap.Release();
+            }
             Log.Info($"Hunting Ground ran {frames} frames headless.");
             return 0;
         }

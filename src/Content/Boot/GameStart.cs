@@ -13,14 +13,21 @@ namespace Content.Boot;
 public static class GameStart
 {
     /// <summary>
-    /// Reads the language settings on a worker thread, so that the first reader finds them parsed (the first
-    /// parse pays for the reader's start-up too). They name no other content, so they can be read before any is
-    /// registered. The same file and the same instance as reading it on first use; problems are logged by the
-    /// reader as they would be then.
+    /// Reads the language settings and the quest catalogue on a worker thread, and parses the language document on
+    /// another (<see cref="Dovask.Locale.LangDocumentAhead"/>), so that the first reader finds them
+    /// parsed (the first parse pays for the reader's start-up too, and the quests for their own types). They name
+    /// no other content, so they can be read before any is registered. The same files and the same instances as
+    /// reading them on first use; problems are logged by the reader as they would be then, and the quests' records
+    /// are still checked by their first reader.
     /// </summary>
     public static void BeginPreloading()
     {
-        Task.Run(() => Resources.Load<Game.LocalizationSettings>(Game.LocalizationSettings.SETTINGS_FILENAME));
+        Task.Run(() =>
+        {
+            Resources.Load<Game.LocalizationSettings>(Game.LocalizationSettings.SETTINGS_FILENAME);
+            Resources.Load<Game.Quests>(Game.CommonSettings.GenerateResourcePath(Game.Quests.FILE_NAME));
+        });
+        Dovask.Locale.LangDocumentAhead.Begin();
     }
 
     /// <summary>

@@ -1,3 +1,5 @@
+using System.Threading.Tasks;
+
 namespace Engine.Raylib.Fonts;
 
 /// <summary>
@@ -84,20 +86,74 @@ internal sealed unsafe class FontFace : IDisposable
         return LargestAtlas;
     }
 
+    /// <summary>Whether the atlas a pixel size is drawn from is already loaded (always, for the built-in font).</summary>
+    public bool HasAtlas(int pixelSize) => builtIn is not null || atlases.ContainsKey(AtlasSize(pixelSize));
+
+    /// <summary>
+    /// Loads the atlases of the given pixel sizes that are not loaded yet, rasterising them side by side on workers
+    /// and uploading them here, in the order given; main thread. The atlases are those <see cref="Atlas"/> would load
+    /// one at a time.
+    /// </summary>
+    public void LoadAtlases(List<int> pixelSizes)
+    {
+        if (builtIn is not null) return;
+        var sizes = new List<int>(pixelSizes.Count);
+        foreach (int pixelSize in pixelSizes)
+        {
+            int size = AtlasSize(pixelSize);
+            if (!atlases.ContainsKey(size) && !sizes.Contains(size)) sizes.Add(size);
+        }
+        if (sizes.Count == 0) return;
+        var made = new RasterisedAtlas[sizes.Count];
+        Quiet(() =>
+        {
+            if (sizes.Count == 1) made[0] = RasterisedAtlas.Make(file!, sizes[0]);
+            else Parallel.For(0, sizes.Count, i => made[i] = RasterisedAtlas.Make(file!, sizes[i]));
+        });
+        for (int i = 0; i < sizes.Count; i++) atlases.Add(sizes[i], Upload(made[i]));
+    }
+
     private FontAtlas Load(int size)
     {
-        // The rasteriser warns about every glyph that reaches past the line box (accents on capitals, combining
-        // marks), which is normal for this font and drawn correctly; only its errors are worth the console.
+        RasterisedAtlas made = default;
+        Quiet(() => made = RasterisedAtlas.Make(file!, size));
+        return Upload(made);
+    }
+
+    // The rasteriser warns about every glyph that reaches past the line box (accents on capitals, combining
+    // marks), which is normal for this font and drawn correctly; only its errors are worth the console.
+    private static void Quiet(Action rasterise)
+    {
         Raylib_cs.Raylib.SetTraceLogLevel(RL.TraceLogLevel.Error);
-        RL.Font font = Raylib_cs.Raylib.LoadFontFromMemory(".ttf", file!, size, GlyphSet.Codepoints, GlyphSet.Count);
-        Raylib_cs.Raylib.SetTraceLogLevel(RL.TraceLogLevel.Warning);
-        RL.Font fallback = Raylib_cs.Raylib.GetFontDefault();
-        if (font.Texture.Id == 0 || font.Texture.Id == fallback.Texture.Id || font.GlyphCount != GlyphSet.Count)
+        try
         {
-            Log.Warning($"Fonts: {Name} could not be rasterised at {size} px; drawing that size with raylib's built-in font.");
-            if (font.Texture.Id != 0 && font.Texture.Id != fallback.Texture.Id) Raylib_cs.Raylib.UnloadFont(font);
+            rasterise();
+        }
+        finally
+        {
+            Raylib_cs.Raylib.SetTraceLogLevel(RL.TraceLogLevel.Warning);
+        }
+    }
+
+    private FontAtlas Upload(RasterisedAtlas made)
+    {
+        RL.Texture2D texture = made.IsEmpty ? default : Raylib_cs.Raylib.LoadTextureFromImage(made.Picture);
+        if (texture.Id == 0)
+        {
+            Log.Warning($"Fonts: {Name} could not be rasterised at {made.Size} px; drawing that size with raylib's built-in font.");
+            made.Free();
             return BuiltIn().builtIn!;
         }
+        Raylib_cs.Raylib.UnloadImage(made.Picture);
+        var font = new RL.Font
+        {
+            BaseSize = made.Size,
+            GlyphCount = GlyphSet.Count,
+            GlyphPadding = RasterisedAtlas.Padding,
+            Texture = texture,
+            Recs = made.Recs,
+            Glyphs = made.Glyphs,
+        };
         Raylib_cs.Raylib.SetTextureFilter(font.Texture, RL.TextureFilter.Bilinear);
         return new FontAtlas(font, null, owned: true);
     }

@@ -44,11 +44,12 @@ internal sealed class StaticBatcher
             Merged.Reserve(VertexCount, IndexCount);
         }
 
-        /// <summary>Fills the arrays, in the order the renderers were met; any thread, one batch per thread.</summary>
+        /// <summary>Fills the arrays, in the order the renderers were met, and measures them; any thread, one batch per thread.</summary>
         public void Merge()
         {
             MeshBuilder builder = Merged!;
             for (int i = 0; i < Parts.Count; i++) builder.Add(Parts[i].Mesh, Parts[i].Placement);
+            builder.MeasureBounds();
         }
     }
 

@@ -16,8 +16,50 @@ internal sealed class TextDrawer
     private const float CrispTolerance = 0.08f;
 
     private readonly FontLibrary fonts;
+    // The faces and pixel sizes whose atlases the next drawing lacks; reused.
+    private readonly List<FontFace> lackingFaces = new();
+    private readonly List<List<int>> lackingSizes = new();
 
     public TextDrawer(FontLibrary fonts) => this.fonts = fonts;
+
+    private static float PixelSize(float fontSize, Matrix3x2 toScreen)
+        => fontSize * MathF.Sqrt((toScreen.M21 * toScreen.M21) + (toScreen.M22 * toScreen.M22));
+
+    /// <summary>
+    /// Notes the atlas a text command will draw from if it is not loaded yet, for <see cref="LoadLackingAtlases"/>;
+    /// a first frame full of text then rasterises its sizes side by side rather than one by one as they are met.
+    /// </summary>
+    public void NoteAtlas(in UIDrawCommand c, ReadOnlySpan<UITextLine> lines)
+    {
+        if (c.FontSize <= 0f) return;
+        bool anyGlyphs = false;
+        for (int l = 0; l < lines.Length && !anyGlyphs; l++) anyGlyphs = lines[l].Length > 0;
+        if (!anyGlyphs) return;
+        float pixelSize = PixelSize(c.FontSize, c.ToScreen);
+        if (pixelSize < 1f) return;
+        int size = (int)MathF.Round(pixelSize);
+        FontFace face = fonts.Face(c.FontStyle);
+        if (face.HasAtlas(size)) return;
+        int at = lackingFaces.IndexOf(face);
+        if (at < 0)
+        {
+            at = lackingFaces.Count;
+            lackingFaces.Add(face);
+            if (lackingSizes.Count <= at) lackingSizes.Add(new List<int>());
+        }
+        lackingSizes[at].Add(size);
+    }
+
+    /// <summary>Loads the atlases noted since the last call; main thread.</summary>
+    public void LoadLackingAtlases()
+    {
+        for (int i = 0; i < lackingFaces.Count; i++)
+        {
+            lackingFaces[i].LoadAtlases(lackingSizes[i]);
+            lackingSizes[i].Clear();
+        }
+        lackingFaces.Clear();
+    }
 
     /// <summary>Draws the lines of a text command.</summary>
     public void Draw(in UIDrawCommand c, ReadOnlySpan<UITextLine> lines, float screenHeight, RL.Color color)
@@ -41,8 +83,7 @@ internal sealed class TextDrawer
     {
         if (length <= 0 || fontSize <= 0f) return;
         FontFace face = fonts.Face(style);
-        float scale = MathF.Sqrt((toScreen.M21 * toScreen.M21) + (toScreen.M22 * toScreen.M22));
-        float pixelSize = fontSize * scale;
+        float pixelSize = PixelSize(fontSize, toScreen);
         if (pixelSize < 1f) return;
         FontAtlas atlas = face.Atlas((int)MathF.Round(pixelSize));
         float texel = fontSize / atlas.BaseSize;

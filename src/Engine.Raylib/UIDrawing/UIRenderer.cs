@@ -36,6 +36,7 @@ internal sealed class UIRenderer
         if (ui is null) return;
         ReadOnlySpan<Canvas> canvases = ui.CanvasesInDrawOrder;
         if (canvases.Length == 0) return;
+        NoteAtlases(canvases);
         Begin();
         for (int i = 0; i < canvases.Length; i++)
         {
@@ -75,6 +76,26 @@ internal sealed class UIRenderer
 
     /// <summary>The text drawer, for overlays that write straight to the screen.</summary>
     public TextDrawer Text => text;
+
+    // Runs over the same commands the drawing takes, with the same tests, so only atlases it will use are loaded.
+    private void NoteAtlases(ReadOnlySpan<Canvas> canvases)
+    {
+        for (int i = 0; i < canvases.Length; i++)
+        {
+            Canvas canvas = canvases[i];
+            if (!canvas || !canvas.IsActiveAndEnabled) continue;
+            ReadOnlySpan<UIDrawCommand> commands = canvas.DrawList.Commands;
+            ReadOnlySpan<UITextLine> lines = canvas.DrawList.Lines;
+            for (int k = 0; k < commands.Length; k++)
+            {
+                ref readonly UIDrawCommand c = ref commands[k];
+                if (c.Kind != UIDrawKind.Text || c.Text is null || c.LineCount <= 0 || c.FirstLine + c.LineCount > lines.Length) continue;
+                if (GlMatrix.ToColor(c.Color).A == 0) continue;
+                text.NoteAtlas(in c, lines.Slice(c.FirstLine, c.LineCount));
+            }
+        }
+        text.LoadLackingAtlases();
+    }
 
     private void DrawList(UIDrawList list)
     {

@@ -149,6 +149,8 @@ public sealed class GameWindow : IDisposable
         if (ReferenceEquals(scene, lastDrawnScene) || scene.BuildIndex < 0) return;
         lastDrawnScene = scene;
         Log.Info($"Window: first frame of scene {scene.BuildIndex} \"{scene.Name}\" drawn after {FrameCount} frames.");
+        // Start-up ends when the player sees a scene: what it left is collected beside the next frames.
+        StartupHeap.Release();
     }
 
     private void DrawOverlay()

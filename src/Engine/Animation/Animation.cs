@@ -67,6 +67,7 @@ public sealed class Animation : Behaviour
             clips.Add(clip);
             clipNames.Add(name);
         }
+        mixer?.Bind(clip);
         states.Clear();
     }
 
@@ -147,6 +148,7 @@ public sealed class Animation : Behaviour
     /// <summary>The engine's per-frame step: advance times and fades, end finished states, write the pose.</summary>
     internal void Advance(float dt)
     {
+        PoseMixer m = Mixer;
         List<AnimationState> list = States;
         bool any = false;
         for (int i = 0; i < list.Count; i++)
@@ -180,7 +182,6 @@ public sealed class Animation : Behaviour
         }
         if (!any) return;
         if (CullingType == AnimationCullingType.BasedOnRenderers && !watch.AnyVisible(GameObject)) return;
-        PoseMixer m = mixer ??= new PoseMixer(Transform);
         m.Begin();
         for (int i = 0; i < list.Count; i++)
         {
@@ -192,10 +193,23 @@ public sealed class Animation : Behaviour
 
     private void Pose(AnimationState s)
     {
-        PoseMixer m = mixer ??= new PoseMixer(Transform);
+        PoseMixer m = Mixer;
         m.Begin();
         m.Add(s.Clip, AnimationClip.WrapTime(s.Time, s.Length, s.EffectiveWrap), Math.Max(s.Weight, 1e-3f));
         m.Apply();
+    }
+
+    // Every clip is bound to its bones on the player's first frame, seen or not: an animal first seen, or a clip
+    // first played, later in the hunt then finds its bones without allocating.
+    private PoseMixer Mixer
+    {
+        get
+        {
+            if (mixer is not null) return mixer;
+            mixer = new PoseMixer(Transform);
+            for (int i = 0; i < clips.Count; i++) mixer.Bind(clips[i]);
+            return mixer;
+        }
     }
 
     private List<AnimationState> States

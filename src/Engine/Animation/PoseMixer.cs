@@ -93,7 +93,8 @@ internal sealed class PoseMixer
         }
     }
 
-    private int[] Bind(AnimationClip clip)
+    /// <summary>Finds the clip's bones (once per clip; later calls return the same binding).</summary>
+    public int[] Bind(AnimationClip clip)
     {
         if (bindings.TryGetValue(clip, out int[]? bound) && bound.Length == clip.Curves.Count) return bound;
         IReadOnlyList<BoneCurve> curves = clip.Curves;

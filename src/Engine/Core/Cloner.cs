@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Reflection;
 using System.Runtime.CompilerServices;
 
 namespace Engine;
@@ -15,7 +14,7 @@ namespace Engine;
 /// </summary>
 internal static class Cloner
 {
-    private static readonly ConcurrentDictionary<Type, FieldInfo[]> Plans = new();
+    private static readonly ConcurrentDictionary<Type, FieldCopy[]> ComponentFields = new();
 
     public static T Instantiate<T>(T original, Vector3? position, Quaternion? rotation, Transform? parent, bool worldPositionStays)
         where T : Object
@@ -116,123 +115,95 @@ internal static class Cloner
     private static void CopyFields(Component from, Component to, CopyContext context)
     {
         if (from is Behaviour fb && to is Behaviour tb) tb.Enabled = fb.Enabled;
-        foreach (FieldInfo field in PlanOf(from.GetType()))
+        CopyInto(from, to, ComponentFields.GetOrAdd(from.GetType(), MakeComponentFields), context);
+    }
+
+    /// <summary>The copied instance fields of a component type, from the type up to the engine's base classes.</summary>
+    private static FieldCopy[] MakeComponentFields(Type type)
+        => CopyPlan.FieldsOf(type, typeof(Object), typeof(Component), typeof(Behaviour), typeof(Transform));
+
+    private static void CopyInto(object from, object to, FieldCopy[] fields, CopyContext context)
+    {
+        foreach (FieldCopy f in fields)
         {
-            object? value = field.GetValue(from);
-            if (TryCopy(value, field.FieldType, context, out object? copy)) field.SetValue(to, copy);
+            object? value = f.Field.GetValue(from);
+            if (f.Fixed is { What: CopyPlan.Kind.Keep } || TryCopy(value, f.NullCopied, f.Fixed, context, out value))
+                f.Field.SetValue(to, value);
         }
     }
 
-    /// <summary>The copied instance fields of a type, from the type up to the engine's base classes.</summary>
-    private static FieldInfo[] PlanOf(Type type) => Plans.GetOrAdd(type, static t =>
-    {
-        var fields = new List<FieldInfo>();
-        for (Type? k = t; k is not null && k != typeof(Object) && k != typeof(Component) && k != typeof(Behaviour) && k != typeof(Transform) && k != typeof(object); k = k.BaseType)
-        {
-            foreach (FieldInfo f in k.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-            {
-                if (!f.IsDefined(typeof(NonSerializedAttribute), false)) fields.Add(f);
-            }
-        }
-        return fields.ToArray();
-    });
-
-    private static bool TryCopy(object? value, Type declared, CopyContext context, out object? copy)
+    /// <summary>
+    /// The clone's value for <paramref name="value"/>, or false when the clone keeps what its new instance made.
+    /// <paramref name="plan"/> is the declared type's plan when the declaration decides it (asked of the value otherwise).
+    /// </summary>
+    private static bool TryCopy(object? value, bool nullCopied, CopyPlan? plan, CopyContext context, out object? copy)
     {
         copy = value;
-        switch (value)
+        if (value is null) return nullCopied;
+        plan ??= CopyPlan.For(value.GetType());
+        switch (plan.What)
         {
-            case null:
-                return !typeof(Delegate).IsAssignableFrom(declared);
-            case string:
+            case CopyPlan.Kind.Keep:
                 return true;
-            case Object obj:
-                copy = context.Remap(obj);
+            case CopyPlan.Kind.EngineObject:
+                copy = context.Remap((Object)value);
                 return true;
-            case Delegate:
-                return false;
-            case UIEventBase ev:
+            case CopyPlan.Kind.Event:
             {
-                var fresh = (UIEventBase)Activator.CreateInstance(ev.GetType())!;
-                fresh.CopyPersistentFrom(ev, context.Remap);
+                var fresh = (UIEventBase)Activator.CreateInstance(plan.Type)!;
+                fresh.CopyPersistentFrom((UIEventBase)value, context.Remap);
                 copy = fresh;
                 return true;
             }
-            case Array array:
+            case CopyPlan.Kind.Array:
+                copy = CopyArray((Array)value, plan, context);
+                return true;
+            case CopyPlan.Kind.List:
+                copy = CopyList((IList)value, plan, context);
+                return true;
+            case CopyPlan.Kind.Struct:
             {
-                Type element = array.GetType().GetElementType()!;
-                var result = Array.CreateInstance(element, array.Length);
-                for (int i = 0; i < array.Length; i++)
-                    if (TryCopy(array.GetValue(i), element, context, out object? item)) result.SetValue(item, i);
-                copy = result;
+                object target = RuntimeHelpers.GetUninitializedObject(plan.Type);
+                CopyInto(value, target, plan.Fields, context);
+                copy = target;
                 return true;
             }
-        }
-        Type type = value.GetType();
-        if (type.IsPrimitive || type.IsEnum) return true;
-        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
-        {
-            var list = (IList)value;
-            var result = (IList)Activator.CreateInstance(type, list.Count)!;
-            Type element = type.GetGenericArguments()[0];
-            foreach (object? item in list)
-                result.Add(TryCopy(item, element, context, out object? c) ? c : null);
-            copy = result;
-            return true;
-        }
-        if (type.IsValueType)
-        {
-            if (!HasReferenceFields(type)) return true;
-            object boxed = value;
-            object target = RuntimeHelpers.GetUninitializedObject(type);
-            CopyPlain(boxed, target, type, context);
-            copy = target;
-            return true;
-        }
-        if (type.IsDefined(typeof(SerializableAttribute), false) && !IsFrameworkType(type))
-        {
-            if (context.Plain.TryGetValue(value, out object? existing))
+            case CopyPlan.Kind.DataClass:
             {
-                copy = existing;
+                if (context.Plain.TryGetValue(value, out object? existing))
+                {
+                    copy = existing;
+                    return true;
+                }
+                object target = plan.NewDataObject();
+                context.Plain[value] = target;
+                CopyInto(value, target, plan.Fields, context);
+                copy = target;
                 return true;
             }
-            object target = type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) is { } ctor
-                ? ctor.Invoke(null)
-                : RuntimeHelpers.GetUninitializedObject(type);
-            context.Plain[value] = target;
-            CopyPlain(value, target, type, context);
-            copy = target;
-            return true;
+            default:
+                return false;
         }
-        return false;
     }
 
-    // The framework marks its own collections serializable; only the game's data classes are copied deeply.
-    private static bool IsFrameworkType(Type type)
-        => type.Assembly == typeof(object).Assembly || (type.Namespace?.StartsWith("System", StringComparison.Ordinal) ?? false);
-
-    private static readonly ConcurrentDictionary<Type, bool> ReferenceFieldCache = new();
-
-    private static bool HasReferenceFields(Type type) => ReferenceFieldCache.GetOrAdd(type, static t =>
+    private static Array CopyArray(Array array, CopyPlan plan, CopyContext context)
     {
-        foreach (FieldInfo f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
+        Array result = Array.CreateInstanceFromArrayType(plan.Type, array.Length);
+        if (plan.FixedElement is { What: CopyPlan.Kind.Keep })
         {
-            Type ft = f.FieldType;
-            if (!ft.IsValueType) return true;
-            if (!ft.IsPrimitive && !ft.IsEnum && ft != t && HasReferenceFields(ft)) return true;
+            Array.Copy(array, result, array.Length);
+            return result;
         }
-        return false;
-    });
+        for (int i = 0; i < array.Length; i++)
+            if (TryCopy(array.GetValue(i), plan.ElementNullCopied, plan.FixedElement, context, out object? item)) result.SetValue(item, i);
+        return result;
+    }
 
-    private static void CopyPlain(object from, object to, Type type, CopyContext context)
+    private static IList CopyList(IList list, CopyPlan plan, CopyContext context)
     {
-        for (Type? k = type; k is not null && k != typeof(object) && k != typeof(ValueType); k = k.BaseType)
-        {
-            foreach (FieldInfo f in k.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-            {
-                if (f.IsDefined(typeof(NonSerializedAttribute), false)) continue;
-                if (TryCopy(f.GetValue(from), f.FieldType, context, out object? c)) f.SetValue(to, c);
-            }
-        }
+        var result = (IList)plan.Constructor!.Invoke([list.Count]);
+        for (int i = 0; i < list.Count; i++)
+            result.Add(TryCopy(list[i], plan.ElementNullCopied, plan.FixedElement, context, out object? item) ? item : null);
+        return result;
     }
 }

@@ -86,4 +86,8 @@ public abstract class Component : Object
     // Lifecycle state, kept by the game object.
     [NonSerialized] internal bool awoken;
     [NonSerialized] internal bool enableDelivered;
+
+    // Where the component sits in its runtime's index of live components (see ComponentIndex).
+    [NonSerialized] internal ComponentIndex? liveIndex;
+    [NonSerialized] internal int liveSlot = -1;
 }

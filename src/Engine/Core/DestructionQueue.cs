@@ -121,6 +121,7 @@ internal sealed class DestructionQueue
         }
         if (c.awoken) c.EngineDestroy();
         c.destroyed = true;
+        ComponentIndex.Remove(c);
     }
 
     public void Clear()

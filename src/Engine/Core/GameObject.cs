@@ -34,6 +34,7 @@ public sealed class GameObject : Object
         transform = new Transform();
         transform.owner = this;
         components.Add(transform);
+        Runtime.Current?.Components.Add(transform);
         isTemplate = template;
         this.scene = scene;
         scene?.AddRoot(this);
@@ -157,6 +158,7 @@ public sealed class GameObject : Object
     {
         component.owner = this;
         components.Add(component);
+        Runtime.Current?.Components.Add(component);
         stayHandlers = -1;
         if (!ListensToTriggers(component)) return;
         triggerListeners++;
@@ -170,6 +172,8 @@ public sealed class GameObject : Object
         replacement.AdoptFrom(old);
         components[components.IndexOf(old)] = replacement;
         transform = replacement;
+        ComponentIndex.Remove(old);
+        Runtime.Current?.Components.Add(replacement);
         old.owner = null;
         old.destroyed = true;
     }

@@ -12,6 +12,21 @@ public abstract class ReusableRoutine : IEnumerator
 {
     [NonSerialized] internal Coroutine? handle;
 
+    /// <summary>A routine whose owner is only known when it is first started (its handle is made then).</summary>
+    protected ReusableRoutine()
+    {
+    }
+
+    /// <summary>
+    /// A routine that only <paramref name="owner"/> starts: its handle is made now, so not even the first start
+    /// allocates (a behaviour can make its routines when it is set up rather than in the middle of play).
+    /// </summary>
+    protected ReusableRoutine(Behaviour owner)
+    {
+        ArgumentNullException.ThrowIfNull(owner);
+        handle = new Coroutine(owner, this) { finished = true };
+    }
+
     /// <summary>What the routine yielded last; the scheduler reads it after each <see cref="MoveNext"/>.</summary>
     public object? Current { get; protected set; }
 

@@ -40,7 +40,8 @@ internal sealed class RoutineScheduler
             c = new Coroutine(owner, routine);
             if (routine is ReusableRoutine fresh) fresh.handle = c;
         }
-        (owner.routines ??= new List<Coroutine>(2)).Add(c);
+        // Room for a stage machine's few routines, so that its first walk (three at once) does not grow the list.
+        (owner.routines ??= new List<Coroutine>(4)).Add(c);
         Step(c);
         return c;
     }

@@ -24,6 +24,7 @@ public sealed class Runtime : IDisposable
     internal readonly InvokeScheduler Invokes;
     internal readonly DestructionQueue Destruction;
     internal readonly SceneRegistry Scenes;
+    internal readonly ComponentIndex Components = new();
 
     /// <summary>Starts a runtime and makes it current. Number formatting becomes culture-invariant.</summary>
     public Runtime()
@@ -218,6 +219,7 @@ public sealed class Runtime : IDisposable
             Invokes.Clear();
             Destruction.Clear();
             Behaviours.Clear();
+            Components.Clear();
             systems.Clear();
             if (ReferenceEquals(current, this)) current = null;
         }

@@ -161,8 +161,9 @@ internal sealed class SceneRegistry
             if (!root.destroyed && root.scene == scene) root.RefreshActive();
         SceneLoaded?.Invoke(scene);
         // Building a scene leaves much garbage (and the scene before it all of its objects); collected here,
-        // while loading, it does not come due in the middle of play as a hitch.
-        GC.Collect();
+        // while loading, it does not come due in the middle of play as a hitch. While start-up holds the
+        // collector off, its release collects instead (a collection now would end the hold).
+        if (!StartupHeap.IsHolding) GC.Collect();
     }
 
     /// <summary>Disables every object of the scene, then destroys them all.</summary>
@@ -193,7 +194,23 @@ internal sealed class SceneRegistry
         yield return kept;
     }
 
+    private readonly Component[] candidates = new Component[ComponentIndex.MaxCandidates];
+    private readonly FirstInHierarchy firstInHierarchy = new();
+
+    /// <summary>
+    /// The first live component of type T in the loaded scenes, in hierarchy order. When few components of a
+    /// matching type exist, they are put in hierarchy order directly; otherwise the scenes are walked.
+    /// </summary>
     public T? FindFirst<T>(bool includeInactive) where T : class
+    {
+        int count = runtime.Components.Candidates<T>(candidates);
+        if (count < 0) return WalkFirst<T>(includeInactive);
+        Component? found = firstInHierarchy.Pick(candidates, count, includeInactive, ActiveScene, kept);
+        Array.Clear(candidates, 0, count);
+        return found as T;
+    }
+
+    private T? WalkFirst<T>(bool includeInactive) where T : class
     {
         foreach (Scene s in SearchOrder())
             foreach (GameObject root in s.roots)

@@ -31,7 +31,8 @@ public abstract class Collider : Behaviour
     [NonSerialized] internal Aabb bounds;
     [NonSerialized] internal RigidBody? body;
     [NonSerialized] internal CharacterController? controller;
-    [NonSerialized] internal readonly List<PhysicsPair> pairs = new();
+    // Made with room for a few, so a tree or rock first touched in the middle of a hunt does not allocate then.
+    [NonSerialized] internal readonly List<PhysicsPair> pairs = new(4);
     [NonSerialized] internal Vector3 sweepFrom;
     [NonSerialized] internal Vector3 stepCenter;
     [NonSerialized] internal bool hasSweep;

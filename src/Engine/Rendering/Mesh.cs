@@ -94,22 +94,23 @@ public sealed class Mesh : Object, Engine.Physics.ITriangleSource
         MarkChanged();
     }
 
-    public void RecalculateBounds()
+    public void RecalculateBounds() => Bounds = BoundsOf(vertices);
+
+    /// <summary>The box round the given positions, as <see cref="RecalculateBounds"/> measures it; any thread.</summary>
+    // Merged scenery measures millions of vertices at start-up, before the tiered compiler would optimise this.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
+    internal static Bounds BoundsOf(ReadOnlySpan<Vector3> positions)
     {
-        if (vertices.Length == 0)
+        if (positions.Length == 0) return default;
+        Vector3 min = positions[0], max = positions[0];
+        for (int i = 1; i < positions.Length; i++)
         {
-            Bounds = default;
-            return;
-        }
-        Vector3 min = vertices[0], max = vertices[0];
-        for (int i = 1; i < vertices.Length; i++)
-        {
-            min = Vector3.Min(min, vertices[i]);
-            max = Vector3.Max(max, vertices[i]);
+            min = Vector3.Min(min, positions[i]);
+            max = Vector3.Max(max, positions[i]);
         }
         var b = new Bounds();
         b.SetMinMax(min, max);
-        Bounds = b;
+        return b;
     }
 
     /// <summary>Smooth normals: each vertex gets the area-weighted sum of its triangles' face normals.</summary>
@@ -150,6 +151,18 @@ public sealed class Mesh : Object, Engine.Physics.ITriangleSource
         colors = cols;
         triangles = tris;
         RecalculateBounds();
+        MarkChanged();
+    }
+
+    /// <summary>As <see cref="SetArrays(Vector3[], Vector3[], Vector2[], Color32[], int[])"/>, with bounds already measured from <paramref name="v"/>.</summary>
+    internal void SetArrays(Vector3[] v, Vector3[] nrm, Vector2[] uvs, Color32[] cols, int[] tris, Bounds measured)
+    {
+        vertices = v;
+        normals = nrm;
+        uv = uvs;
+        colors = cols;
+        triangles = tris;
+        Bounds = measured;
         MarkChanged();
     }
 }

@@ -18,6 +18,9 @@ public sealed class MeshBuilder
     private int[] triangles = Array.Empty<int>();
     private int vertexCount;
     private int indexCount;
+    // Bounds measured ahead (MeasureBounds) for the vertices there were then; any other count means stale.
+    private int measuredVertices = -1;
+    private Bounds measuredBounds;
 
     /// <summary>The colour given to vertices added from now on.</summary>
     public Color32 Color { get; set; } = new(255, 255, 255, 255);
@@ -156,7 +159,14 @@ public sealed class MeshBuilder
     public Mesh TakeMesh(string name = "Mesh")
     {
         var mesh = new Mesh(name);
-        mesh.SetArrays(Fit(vertices, vertexCount), Fit(normals, vertexCount), Fit(uvs, vertexCount), Fit(colors, vertexCount), Fit(triangles, indexCount));
+        Vector3[] v = Fit(vertices, vertexCount);
+        Vector3[] n = Fit(normals, vertexCount);
+        Vector2[] uv = Fit(uvs, vertexCount);
+        Color32[] c = Fit(colors, vertexCount);
+        int[] t = Fit(triangles, indexCount);
+        if (measuredVertices == vertexCount) mesh.SetArrays(v, n, uv, c, t, measuredBounds);
+        else mesh.SetArrays(v, n, uv, c, t);
+        measuredVertices = -1;
         vertices = Array.Empty<Vector3>();
         normals = Array.Empty<Vector3>();
         uvs = Array.Empty<Vector2>();
@@ -171,6 +181,18 @@ public sealed class MeshBuilder
     {
         vertexCount = 0;
         indexCount = 0;
+        measuredVertices = -1;
+    }
+
+    /// <summary>
+    /// Measures the bounds of the vertices added so far, on whichever thread fills the builder, so that
+    /// <see cref="TakeMesh"/> hands them to the mesh instead of measuring on the main thread. Adding more makes the
+    /// measure stale and <see cref="TakeMesh"/> measures again.
+    /// </summary>
+    public void MeasureBounds()
+    {
+        measuredBounds = Mesh.BoundsOf(vertices.AsSpan(0, vertexCount));
+        measuredVertices = vertexCount;
     }
 
     private static T[] Fit<T>(T[] array, int count) => array.Length == count ? array : array.AsSpan(0, count).ToArray();

@@ -160,6 +160,7 @@ public sealed class RenderWorld : EngineSystem
         DeliverLeaving();
         PrepareCameras();
         if (treeVersion != StaticVersion) RebuildTree();
+        ReserveLists();
         pass++;
         changed.Clear();
         for (int i = 0; i < loose.Count; i++)
@@ -245,6 +246,17 @@ public sealed class RenderWorld : EngineSystem
         for (int i = 0; i < renderers.Count; i++)
             if (!renderers[i].IsStatic) AddLoose(renderers[i]);
         // A static renderer that left the set while seen is told it is no longer visible by the usual comparison.
+    }
+
+    // A pass lists each renderer at most once per camera (and once among those that changed), so lists as long as
+    // the renderers never grow in the middle of a hunt when the view turns to denser ground.
+    private void ReserveLists()
+    {
+        int n = renderers.Count;
+        staticSeen.EnsureCapacity(n);
+        staticSeenBefore.EnsureCapacity(n);
+        changed.EnsureCapacity(n);
+        for (int i = 0; i < visibleByCamera.Count; i++) visibleByCamera[i].EnsureCapacity(n);
     }
 
     private void AddLoose(Renderer r)

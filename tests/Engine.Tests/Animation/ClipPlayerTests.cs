@@ -133,4 +133,34 @@ public sealed class ClipPlayerTests : IDisposable
         Assert.Equal(x, leg.LocalPosition.X);
         Assert.True(player.IsPlaying);
     }
+
+    [Fact]
+    public void PlayerFirstSeenOrFirstPlayingAClipLateAllocatesNothing()
+    {
+        // Two players side by side: one culled until a camera comes, one that starts its second clip late.
+        (Animation culled, Transform culledLeg) = MakeRig(Slide("Walk", 2f, 1f, WrapMode.Loop));
+        culledLeg.GameObject.AddComponent<MeshFilter>().SharedMesh = Primitives.Box();
+        culledLeg.GameObject.AddComponent<MeshRenderer>().SharedMaterial = new Material();
+        culled.CullingType = AnimationCullingType.BasedOnRenderers;
+        culled.Play("Walk");
+        (Animation player, Transform leg) = MakeRig(Slide("Walk", 2f, 1f, WrapMode.Loop), Slide("Run", -2f, 1f, WrapMode.Loop));
+        player.Play("Walk");
+        var cam = new GameObject("Cam");
+        cam.Transform.Position = new Vector3(0f, 0f, -5f);
+        cam.Transform.Rotation = Rotation.Euler(0f, 180f, 0f);
+        cam.AddComponent<Camera>();
+        host.Step(5);
+        Assert.Equal(0f, culledLeg.LocalPosition.X);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step(3);
+        long steady = GC.GetAllocatedBytesForCurrentThread() - before;
+        cam.Transform.Rotation = Quaternion.Identity;
+        player.Play("Run");
+        before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step(3);
+        Assert.Equal(steady, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(culledLeg.LocalPosition.X > 0f);
+        Assert.True(leg.LocalPosition.X < 0f);
+    }
 }

@@ -26,6 +26,13 @@ public sealed class ReusableRoutineTests : IDisposable
 
         public Timer(Runner runner) => this.runner = runner;
 
+        // Made for its owner: the handle exists before the first start.
+        public Timer(Runner runner, bool ownedFromTheStart)
+            : base(runner)
+        {
+            this.runner = runner;
+        }
+
         public Timer Begin(float seconds)
         {
             wait.Seconds = seconds;
@@ -106,5 +113,42 @@ public sealed class ReusableRoutineTests : IDisposable
         host.Step(3);
         Assert.Equal(new[] { "2:done" }, r.Marks);
         Assert.True(elsewhere.IsDone);
+    }
+
+    [Fact]
+    public void RoutineMadeForItsOwnerAllocatesNothingEvenOnItsFirstStart()
+    {
+        Runner r = new GameObject("Runner").AddComponent<Runner>();
+        r.Quiet = true;
+        var warm = new Timer(r);
+        r.StartCoroutine(warm.Begin(0.1f));
+        host.Step(40);
+        var owned = new Timer(r, ownedFromTheStart: true);
+        Assert.False(owned.IsRunning);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step(2);
+        long frames = GC.GetAllocatedBytesForCurrentThread() - before;
+        before = GC.GetAllocatedBytesForCurrentThread();
+        Coroutine first = r.StartCoroutine(owned.Begin(0.1f))!;
+        Assert.True(owned.IsRunning);
+        host.Step(2);
+        Assert.Equal(frames, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(2, r.Done);
+        Assert.True(first.IsDone);
+        Assert.Same(first, r.StartCoroutine(owned.Begin(0.1f)));
+    }
+
+    [Fact]
+    public void RoutineMadeForOneOwnerStartedByAnotherRunsUnderAHandleOfItsOwn()
+    {
+        Runner owner = new GameObject("Owner").AddComponent<Runner>();
+        Runner other = new GameObject("Other").AddComponent<Runner>();
+        var timer = new Timer(owner, ownedFromTheStart: true);
+        Coroutine handle = other.StartCoroutine(timer.Begin(0.2f))!;
+        host.Step(3);
+        Assert.True(handle.IsDone);
+        Assert.Equal(new[] { "2:done" }, owner.Marks);
+        owner.StopAllCoroutines();
+        Assert.NotSame(handle, owner.StartCoroutine(timer.Begin(0.2f)));
     }
 }

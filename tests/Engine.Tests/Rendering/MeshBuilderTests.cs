@@ -55,6 +55,35 @@ public sealed class MeshBuilderTests : IDisposable
         Assert.Equal(expected.VertexCount, b.VertexCount);
     }
 
+    /// <summary>What happens between measuring ahead and taking the mesh.</summary>
+    public enum AfterMeasure { Nothing, MoreAdded, ClearedAndRefilledElsewhere }
+
+    [Theory]
+    [InlineData(AfterMeasure.Nothing)]
+    [InlineData(AfterMeasure.MoreAdded)]
+    [InlineData(AfterMeasure.ClearedAndRefilledElsewhere)]
+    public void BoundsMeasuredAheadAreTheMeshsOwnOrMeasuredAgainWhenStale(AfterMeasure after)
+    {
+        var b = new MeshBuilder();
+        Fill(b);
+        b.MeasureBounds();
+        switch (after)
+        {
+            case AfterMeasure.MoreAdded:
+                b.Add(Primitives.Box(1f), Matrix4x4.CreateTranslation(40f, -9f, 2f));
+                break;
+            case AfterMeasure.ClearedAndRefilledElsewhere:
+                int count = b.VertexCount;
+                b.Clear();
+                for (int i = 0; i < count; i++) b.AddVertex(new Vector3(100f + i, -50f, 7f), Vector3.UnitY, Vector2.Zero);
+                break;
+        }
+        Mesh taken = b.TakeMesh("Taken");
+        var remeasured = new Mesh("Remeasured") { Vertices = taken.Vertices };
+        Assert.Equal(remeasured.Bounds, taken.Bounds);
+        Assert.NotEqual(default, taken.Bounds);
+    }
+
     [Fact]
     public void ToMeshKeepsTheContentsAndLaterEditsLeaveTheMeshAlone()
     {

@@ -139,4 +139,27 @@ public sealed class VisibilityTests : IDisposable
         host.Step(30);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    [Fact]
+    public void TurningToADenserViewAllocatesNothing()
+    {
+        // Few boxes ahead, many behind: turning round puts far more in the lists than any pass held before.
+        Camera cam = MakeCamera();
+        Mesh mesh = Primitives.Box(1f);
+        var material = new Material();
+        for (int i = 0; i < 403; i++)
+        {
+            var go = new GameObject("Box") { IsStatic = i % 2 == 0 };
+            go.Transform.Position = i < 3 ? new Vector3(i - 1f, 0f, 20f) : new Vector3(i % 20 - 10f, i / 20 - 10f, -30f);
+            go.AddComponent<MeshFilter>().SharedMesh = mesh;
+            go.AddComponent<MeshRenderer>().SharedMaterial = material;
+        }
+        host.Step(10);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        cam.Transform.Rotation = Rotation.Euler(0f, 180f, 0f);
+        host.Step(3);
+        cam.Transform.Rotation = Quaternion.Identity;
+        host.Step(3);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

@@ -37,19 +37,13 @@ public partial class LangDocumentUtil
     public static XmlDocument? LoadFile(TextAsset? asset)
     {
         if (asset is null) return null;
-        var settings = new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null };
-        var document = new XmlDocument { XmlResolver = null };
-        try
+        if (!LangDocumentAhead.TryTake(asset, out LangDocumentAhead.Parsed parsed)) parsed = LangDocumentAhead.Parse(asset.Text);
+        if (parsed.Error is { } error)
         {
-            using var reader = XmlReader.Create(new StringReader(asset.Text), settings);
-            document.Load(reader);
-        }
-        catch (XmlException ex)
-        {
-            Log.Error("LangDocumentUtil: the language document " + asset.Name + " is not well-formed XML: " + ex.Message);
+            Log.Error("LangDocumentUtil: the language document " + asset.Name + " is not well-formed XML: " + error.Message);
             return null;
         }
-        return document;
+        return parsed.Document;
     }
 
     /// <summary>The document of the text asset with that resource name; null when there is none.</summary>

@@ -30,6 +30,7 @@ public partial class Animal
         private AnimalStage stage;
 
         public StageRoutine(Animal animal, Kind kind)
+            : base(animal)
         {
             this.animal = animal;
             this.kind = kind;
@@ -39,13 +40,13 @@ public partial class Animal
         public static StageRoutine Next(Animal animal, Kind kind, float delay = 0f, AnimalStage stage = AnimalStage.IDLE)
         {
             StageRoutine?[] pool = animal.stageRoutines;
+            // All are made with the animal's first stage, so that later stage changes allocate nothing.
+            if (pool[0] is null)
+                for (int i = 0; i < pool.Length; i++) pool[i] = new StageRoutine(animal, (Kind)(i / PerKind));
             int first = (int)kind * PerKind;
             StageRoutine? free = null;
             for (int i = first; i < first + PerKind && free is null; i++)
-            {
-                pool[i] ??= new StageRoutine(animal, kind);
                 if (!pool[i]!.IsRunning) free = pool[i];
-            }
             // Both in use (a routine restarted from inside itself twice over): a one-off object.
             free ??= new StageRoutine(animal, kind);
             free.step = 0;
