@@ -144,15 +144,7 @@ public sealed class Mesh : Object, Engine.Physics.ITriangleSource
 
     /// <summary>Takes over the arrays of a builder result without copying.</summary>
     internal void SetArrays(Vector3[] v, Vector3[] nrm, Vector2[] uvs, Color32[] cols, int[] tris)
-    {
-        vertices = v;
-        normals = nrm;
-        uv = uvs;
-        colors = cols;
-        triangles = tris;
-        RecalculateBounds();
-        MarkChanged();
-    }
+        => SetArrays(v, nrm, uvs, cols, tris, BoundsOf(v));
 
     /// <summary>As <see cref="SetArrays(Vector3[], Vector3[], Vector2[], Color32[], int[])"/>, with bounds already measured from <paramref name="v"/>.</summary>
     internal void SetArrays(Vector3[] v, Vector3[] nrm, Vector2[] uvs, Color32[] cols, int[] tris, Bounds measured)
