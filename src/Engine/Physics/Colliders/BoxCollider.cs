@@ -31,7 +31,8 @@ public sealed class BoxCollider : Collider
 
     internal override void UpdateShape(Transform t)
     {
-        shape = WorldShape.Box(t.TransformPoint(center), t.Rotation, Vector3.Abs(size * t.LossyScale) * 0.5f);
+        WorldPose pose = t.PeekWorld();
+        shape = WorldShape.Box(pose.TransformPoint(center), pose.Rotation, Vector3.Abs(size * pose.LossyScale) * 0.5f);
         bounds = shape.Bounds();
     }
 

@@ -1,0 +1,123 @@
+namespace Engine.Tests.Physics;
+
+using Physics = Engine.Physics.Physics;
+
+/// <summary>
+/// A body built like an animal: a ball on its root, a solid capsule on a body bone under it (placed by physics at
+/// every move of the root) and, under the bone, a limb with a trigger and a limb with none. Placing the bone's
+/// collider must not let the limbs below fall behind the root, however the moves, steps and queries interleave.
+/// </summary>
+public sealed class LimbPlacementTests : IDisposable
+{
+    private readonly TestHost host = new(0.02f);
+
+    public void Dispose() => host.Dispose();
+
+    private static readonly Vector3 Start = new(10f, 2f, 10f);
+    private static readonly Vector3 LegOffset = new(0.4f, -0.8f, 0f);
+    private static readonly Vector3 TailOffset = new(0f, 0.2f, -1f);
+
+    private sealed record Animal(RigidBody Body, Transform Bone, SphereCollider Leg, Transform Tail);
+
+    private static Animal MakeAnimal()
+    {
+        SphereCollider feet = Build.Sphere(Start, 0.3f, "deer");
+        RigidBody body = Build.Body(feet);
+        body.IsKinematic = true;
+
+        var bone = new GameObject("Body");
+        bone.Transform.SetParent(feet.Transform, false);
+        bone.Transform.LocalPosition = new Vector3(0f, 0.5f, 0f);
+        CapsuleCollider trunk = bone.AddComponent<CapsuleCollider>();
+        trunk.Radius = 0.3f;
+        trunk.Height = 1.2f;
+        trunk.Direction = 2;
+
+        var leg = new GameObject("Leg");
+        leg.Transform.SetParent(bone.Transform, false);
+        leg.Transform.LocalPosition = LegOffset - new Vector3(0f, 0.5f, 0f);
+        SphereCollider zone = leg.AddComponent<SphereCollider>();
+        zone.Radius = 0.15f;
+        zone.IsTrigger = true;
+
+        var tail = new GameObject("Tail");
+        tail.Transform.SetParent(bone.Transform, false);
+        tail.Transform.LocalPosition = TailOffset - new Vector3(0f, 0.5f, 0f);
+        return new Animal(body, bone.Transform, zone, tail.Transform);
+    }
+
+    private static bool LegFoundAt(Animal a, Vector3 point)
+    {
+        foreach (Collider c in Physics.OverlapSphere(point, 0.05f))
+            if (c == a.Leg) return true;
+        return false;
+    }
+
+    private static void Near(Vector3 expected, Vector3 actual, float tolerance)
+        => Assert.True(Vector3.Distance(expected, actual) <= tolerance, $"expected {expected}, got {actual}");
+
+    public enum Between { Step, Query, Nothing }
+
+    [Theory]
+    [InlineData(1, Between.Step)]
+    [InlineData(4, Between.Step)]
+    [InlineData(4, Between.Query)]
+    [InlineData(4, Between.Nothing)]
+    public void LimbZoneIsFoundWhereTheRootLastWent(int moves, Between between)
+    {
+        Animal a = MakeAnimal();
+        host.Step(2);
+        Vector3 at = Start;
+        for (int i = 0; i < moves; i++)
+        {
+            at += new Vector3(1.5f, 0f, 0.5f);
+            a.Body.Transform.Position = at;
+            if (between == Between.Step) host.Step();
+            else if (between == Between.Query) Physics.OverlapSphere(at, 0.5f);
+        }
+        Assert.True(LegFoundAt(a, at + LegOffset), "the leg's zone is where the root put it");
+        Assert.False(LegFoundAt(a, Start + LegOffset), "the leg's zone left where it began");
+        Near(at + LegOffset, a.Leg.Bounds.Center, 1e-4f);
+    }
+
+    [Fact]
+    public void LimbReadOnceGrowsItsVersionAndFollowsAtEveryLaterMoveOfTheRoot()
+    {
+        Animal a = MakeAnimal();
+        host.Step(2);
+        Vector3 at = Start;
+        for (int i = 0; i < 5; i++)
+        {
+            Vector3 tailBefore = a.Tail.Position;
+            int tailVersion = a.Tail.Version, boneVersion = a.Bone.Version;
+            at += new Vector3(0f, 0f, 2f);
+            a.Body.Transform.Position = at;
+            host.Step();
+            Assert.NotEqual(tailVersion, a.Tail.Version);
+            Assert.NotEqual(boneVersion, a.Bone.Version);
+            Near(tailBefore + new Vector3(0f, 0f, 2f), a.Tail.Position, 1e-4f);
+        }
+    }
+
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(30f, 1f)]
+    [InlineData(90f, 2f)]
+    public void BoneColliderPlacedByPhysicsMatchesTheBoneAsReadAfterwards(float yaw, float scale)
+    {
+        Animal a = MakeAnimal();
+        a.Body.Transform.LocalScale = new Vector3(scale + 1f);
+        host.Step();
+        a.Body.Transform.Rotation = Rotation.Euler(0f, yaw, 0f);
+        a.Body.Transform.Position = Start + new Vector3(3f, 0f, 0f);
+        host.Step();
+        CapsuleCollider trunk = a.Bone.GameObject.GetComponent<CapsuleCollider>()!;
+        Bounds placed = trunk.Bounds;
+        Vector3 center = a.Bone.Position;
+        Near(center, placed.Center, 1e-4f);
+        Vector3 along = a.Bone.TransformVector(new Vector3(0f, 0f, 0.6f));
+        float radius = 0.3f * (scale + 1f);
+        Vector3 extents = Vector3.Abs(along) - Vector3.Abs(Vector3.Normalize(along)) * radius + new Vector3(radius);
+        Near(extents, placed.Extents, 1e-3f);
+    }
+}
