@@ -19,9 +19,11 @@ public sealed class LimbPlacementTests : IDisposable
 
     private sealed record Animal(RigidBody Body, Transform Bone, SphereCollider Leg, Transform Tail);
 
-    private static Animal MakeAnimal()
+    private static Animal MakeAnimal() => MakeAnimal(Start);
+
+    private static Animal MakeAnimal(Vector3 start)
     {
-        SphereCollider feet = Build.Sphere(Start, 0.3f, "deer");
+        SphereCollider feet = Build.Sphere(start, 0.3f, "deer");
         RigidBody body = Build.Body(feet);
         body.IsKinematic = true;
 
@@ -119,5 +121,27 @@ public sealed class LimbPlacementTests : IDisposable
         float radius = 0.3f * (scale + 1f);
         Vector3 extents = Vector3.Abs(along) - Vector3.Abs(Vector3.Normalize(along)) * radius + new Vector3(radius);
         Near(extents, placed.Extents, 1e-3f);
+    }
+
+    [Theory]
+    [InlineData(new[] { 0, 1, 2, 3, 4, 5 })]
+    [InlineData(new[] { 5, 4, 3, 2, 1, 0 })]
+    [InlineData(new[] { 2, 5, 0, 3, 1, 4 })]
+    public void QueriesOneAfterAnotherFindEveryWaitingZoneWhereItIs(int[] order)
+    {
+        var herd = new List<Animal>();
+        for (int i = 0; i < order.Length; i++) herd.Add(MakeAnimal(Start + new Vector3(i * 6f, 0f, 0f)));
+        host.Step(2);
+        foreach (Animal a in herd) a.Body.Transform.Position += new Vector3(0f, 0f, 3f);
+        host.Step();
+        // The second animal leaves: its zones go with it while the others still wait to be placed.
+        herd[1].Body.GameObject.SetActive(false);
+        // Nothing moves between these queries; each takes its own animal's zones off the waiting list.
+        foreach (int i in order)
+        {
+            Vector3 leg = Start + new Vector3(i * 6f, 0f, 3f) + LegOffset;
+            Assert.Equal(i != 1, LegFoundAt(herd[i], leg));
+            Assert.False(LegFoundAt(herd[i], leg - new Vector3(0f, 0f, 3f)), $"animal {i}'s leg left where it began");
+        }
     }
 }
