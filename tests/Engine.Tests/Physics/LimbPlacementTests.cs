@@ -11,6 +11,8 @@ public sealed class LimbPlacementTests : IDisposable
 {
     private readonly TestHost host = new(0.02f);
 
+    public LimbPlacementTests() => EventRecorder.Journal.Clear();
+
     public void Dispose() => host.Dispose();
 
     private static readonly Vector3 Start = new(10f, 2f, 10f);
@@ -143,5 +145,70 @@ public sealed class LimbPlacementTests : IDisposable
             Assert.Equal(i != 1, LegFoundAt(herd[i], leg));
             Assert.False(LegFoundAt(herd[i], leg - new Vector3(0f, 0f, 3f)), $"animal {i}'s leg left where it began");
         }
+    }
+
+    public enum Listener { OnTheLimb, OnTheBody, OnTheRock }
+
+    [Theory]
+    [InlineData(Listener.OnTheLimb)]
+    [InlineData(Listener.OnTheBody)]
+    [InlineData(Listener.OnTheRock)]
+    public void WaitingLimbPassedOverWhileUnheardMeetsARockOnceSomeoneListens(Listener listener)
+    {
+        Animal a = MakeAnimal();
+        // A rock the leg stands in once the animal has walked 3 m along x.
+        BoxCollider rock = Build.Box(Start + new Vector3(3f, 0f, 0f) + LegOffset, new Vector3(0.6f, 0.6f, 0.6f), null, "rock");
+        host.Step(2);
+        // Walking unheard: the leg waits to be placed and the search passes it over step after step.
+        for (int i = 1; i <= 30; i++)
+        {
+            a.Body.Transform.Position = Start + new Vector3(i * 0.1f, 0f, 0f);
+            host.Step();
+        }
+        Assert.Empty(EventRecorder.Journal);
+        Component heard = listener switch
+        {
+            Listener.OnTheLimb => a.Leg,
+            Listener.OnTheBody => a.Body,
+            _ => rock,
+        };
+        EventRecorder.On(heard, "ear");
+        for (int i = 0; i < 3; i++)
+        {
+            a.Body.Transform.Position += new Vector3(0f, 0f, 0.01f);
+            host.Step();
+        }
+        string other = listener == Listener.OnTheRock ? "Leg" : "rock";
+        Assert.Equal(1, EventRecorder.Count($"ear:TriggerEnter:{other}"));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void FeetTurnedOffAndOnAgainWhileTheLimbsWaitStillStandOnTheGround(bool turnedOffAndOn)
+    {
+        Animal a = MakeAnimal();
+        a.Body.IsKinematic = false;
+        // As in the hunt, animals do not meet animals, so the body's own search leaves its waiting zones alone.
+        const int AnimalLayer = 11;
+        Physics.IgnoreLayerCollision(AnimalLayer, AnimalLayer);
+        foreach (Transform t in new[] { a.Body.Transform, a.Bone, a.Leg.Transform, a.Tail }) t.GameObject.Layer = AnimalLayer;
+        SphereCollider feet = a.Body.GameObject.GetComponent<SphereCollider>()!;
+        // The ground's top is where the feet ball rests; only the animal's own search finds it.
+        Build.Box(new Vector3(20f, Start.Y - 0.4f, 10f), new Vector3(40f, 0.2f, 20f), null, "ground");
+        a.Body.Constraints = RigidBodyConstraints.FreezeRotation;
+        host.Step(20);
+        float stood = a.Body.Transform.Position.Y;
+        Assert.True(stood > Start.Y - 0.2f, $"the animal stands on the ground at first (at {stood})");
+        // Sliding along the ground unheard: the limb's zone waits, and the pair search passes it over; the feet
+        // leave the body's list of colliders and come back at its end on the way.
+        for (int i = 0; i < 100; i++)
+        {
+            a.Body.Velocity = new Vector3(1f, a.Body.Velocity.Y, 0f);
+            if (turnedOffAndOn && i == 10) feet.Enabled = false;
+            if (turnedOffAndOn && i == 10) feet.Enabled = true;
+            host.Step();
+        }
+        Assert.True(a.Body.Transform.Position.Y > stood - 0.05f, $"the feet still stand on the ground (at {a.Body.Transform.Position.Y}, stood at {stood})");
     }
 }

@@ -69,6 +69,7 @@ internal sealed class BroadPhase
     /// </summary>
     public void MarkStale(Collider c)
     {
+        if (!c.stale) c.WaitingChanged();
         c.stale = true;
         c.StillnessChanged();
         if (c.group is { } group) List(group);
@@ -146,7 +147,11 @@ internal sealed class BroadPhase
 
     public void Remove(Collider c)
     {
-        if (c.stale) c.StillnessChanged();
+        if (c.stale)
+        {
+            c.StillnessChanged();
+            c.WaitingChanged();
+        }
         c.stale = false;
         if (c.proxy < 0) return;
         BroadPhaseTree tree = trees[c.proxyLayer]!;
