@@ -27,10 +27,7 @@ public class Transform : Component
     /// <summary>Grows whenever any transform gets a new parent: what is nested in what may have changed.</summary>
     internal static int HierarchyChanges;
 
-    /// <summary>
-    /// Grows whenever the world placement of this transform changes after its world placement was last read;
-    /// observers that read the placement and keep this number see every later change by comparing it.
-    /// </summary>
+    /// <summary>Grows every time the world placement of this transform changes; observers compare it.</summary>
     public int Version => version;
 
     /// <summary>Set to true whenever the world placement changes; observers may clear it.</summary>
@@ -424,44 +421,25 @@ public class Transform : Component
     private void EnsureWorld()
     {
         if (!dirty) return;
-        ComputeWorld(out localToWorld, out position, out rotation, out lossyScale);
-        dirty = false;
-        inverseDirty = true;
-    }
-
-    /// <summary>
-    /// The world placement for a reader that only looks once, such as physics placing a collider: the parents'
-    /// placements are read and kept as usual, this transform's is worked out but not kept. It stays marked as
-    /// changed, so its next move stops here instead of being passed on to the children below, which nobody has
-    /// read (an animal's limbs under its body bone, whose collider is placed every frame). The numbers are those
-    /// of <see cref="LocalToWorldMatrix"/>, <see cref="Rotation"/> and <see cref="LossyScale"/>.
-    /// </summary>
-    internal WorldPose PeekWorld()
-    {
-        if (!dirty) return new WorldPose(localToWorld, rotation, lossyScale);
-        ComputeWorld(out Matrix4x4 matrix, out _, out Quaternion rot, out Vector3 scale);
-        return new WorldPose(matrix, rot, scale);
-    }
-
-    private void ComputeWorld(out Matrix4x4 matrix, out Vector3 worldPosition, out Quaternion worldRotation, out Vector3 worldScale)
-    {
         Matrix4x4 local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation)
             * Matrix4x4.CreateTranslation(localPosition);
         if (parent is null)
         {
-            matrix = local;
-            worldPosition = localPosition;
-            worldRotation = localRotation;
-            worldScale = localScale;
+            localToWorld = local;
+            position = localPosition;
+            rotation = localRotation;
+            lossyScale = localScale;
         }
         else
         {
             Matrix4x4 parentMatrix = parent.LocalToWorldMatrix;
-            matrix = local * parentMatrix;
-            worldPosition = Vector3.Transform(localPosition, parentMatrix);
-            worldRotation = Quaternion.Normalize(parent.rotation * localRotation);
-            worldScale = parent.lossyScale * localScale;
+            localToWorld = local * parentMatrix;
+            position = Vector3.Transform(localPosition, parentMatrix);
+            rotation = Quaternion.Normalize(parent.rotation * localRotation);
+            lossyScale = parent.lossyScale * localScale;
         }
+        dirty = false;
+        inverseDirty = true;
     }
 
     internal void CopyLocalFrom(Transform other)

@@ -31,8 +31,7 @@ public sealed class BoxCollider : Collider
 
     internal override void UpdateShape(Transform t)
     {
-        WorldPose pose = t.PeekWorld();
-        shape = WorldShape.Box(pose.TransformPoint(center), pose.Rotation, Vector3.Abs(size * pose.LossyScale) * 0.5f);
+        shape = WorldShape.Box(t.TransformPoint(center), t.Rotation, Vector3.Abs(size * t.LossyScale) * 0.5f);
         bounds = shape.Bounds();
     }
 

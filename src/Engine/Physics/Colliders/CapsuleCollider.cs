@@ -56,7 +56,7 @@ public sealed class CapsuleCollider : Collider
 
     internal override void UpdateShape(Transform t)
     {
-        shape = CapsuleShape.Place(t.PeekWorld(), center, radius, height, direction);
+        shape = CapsuleShape.Place(t, center, radius, height, direction);
         bounds = shape.Bounds();
     }
 

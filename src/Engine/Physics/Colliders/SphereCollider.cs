@@ -31,9 +31,8 @@ public sealed class SphereCollider : Collider
 
     internal override void UpdateShape(Transform t)
     {
-        WorldPose pose = t.PeekWorld();
-        Vector3 s = Vector3.Abs(pose.LossyScale);
-        shape = WorldShape.Sphere(pose.TransformPoint(center), radius * MathF.Max(s.X, MathF.Max(s.Y, s.Z)));
+        Vector3 s = Vector3.Abs(t.LossyScale);
+        shape = WorldShape.Sphere(t.TransformPoint(center), radius * MathF.Max(s.X, MathF.Max(s.Y, s.Z)));
         bounds = shape.Bounds();
     }
 

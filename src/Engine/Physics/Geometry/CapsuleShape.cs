@@ -4,7 +4,7 @@ namespace Engine.Physics;
 internal static class CapsuleShape
 {
     /// <summary>The world capsule of a local one along axis 0 (X), 1 (Y) or 2 (Z), with the object's scale.</summary>
-    public static WorldShape Place(in WorldPose t, Vector3 localCenter, float localRadius, float localHeight, int axis)
+    public static WorldShape Place(Transform t, Vector3 localCenter, float localRadius, float localHeight, int axis)
     {
         Vector3 s = Vector3.Abs(t.LossyScale);
         float axisScale = axis == 0 ? s.X : axis == 2 ? s.Z : s.Y;
