@@ -56,6 +56,7 @@ public abstract class Collider : Behaviour
         {
             if (isTrigger == value) return;
             isTrigger = value;
+            WaitingChanged();
             ShapeChanged();
         }
     }
@@ -99,7 +100,11 @@ public abstract class Collider : Behaviour
     /// <summary>Reads the world placement again when the transform has changed since the last read.</summary>
     internal bool Refresh()
     {
-        if (stale) StillnessChanged();
+        if (stale)
+        {
+            StillnessChanged();
+            WaitingChanged();
+        }
         stale = false;
         Transform t = ownTransform ??= Transform;
         int version = t.Version, content = ContentVersion;
@@ -122,7 +127,17 @@ public abstract class Collider : Behaviour
     /// <summary>The collider came, went, or changed layer or body: its body gathers its search layers again.</summary>
     internal void MembershipChanged()
     {
-        if (body is not null) body.searchLayers = -1;
+        if (body is not null)
+        {
+            body.searchLayers = -1;
+            body.quietVersion++;
+        }
+    }
+
+    /// <summary>The collider started or stopped waiting to be placed, or became or stopped being a trigger.</summary>
+    internal void WaitingChanged()
+    {
+        if (body is not null) body.quietVersion++;
     }
 
     /// <summary>Grows when the collider's own data (a mesh, a height field) changes.</summary>

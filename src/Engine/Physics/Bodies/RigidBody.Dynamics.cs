@@ -45,6 +45,13 @@ public sealed partial class RigidBody
     // The layers of its colliders that take part in this world's pair search, kept until one comes, goes or
     // changes layer (-1: to be gathered again).
     [NonSerialized] internal int searchLayers = -1;
+
+    // Which of its colliders its pair search passes over while nothing anyone hears is near (a hit zone waiting
+    // to be placed, one that is not among the movers), one bit per place in the colliders list, as of the key
+    // below: the count of changes to those colliders' waiting, membership or kind, and the hearing counters.
+    [NonSerialized] internal ulong quietSkip;
+    [NonSerialized] internal int quietVersion;
+    [NonSerialized] internal int quietKeyVersion = -1, quietKeyListeners, quietKeyEpoch;
     // Its object's transform, read by every step's pose reading and writing.
     [NonSerialized] private Transform? ownTransform;
 

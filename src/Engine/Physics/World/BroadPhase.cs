@@ -16,6 +16,17 @@ internal sealed class BroadPhase
     private readonly List<BroadPhaseGroup>?[] staleGroups = new List<BroadPhaseGroup>?[32];
     private int staleLayers;
 
+    // Per layer, the reach boxes of the waiting groups, in the order of their list, as of the last sweep. Dozens of
+    // queries a frame sweep the waiting groups, and between most of them nothing moves: the boxes are then read
+    // from one array instead of from every group and its body's transform. Valid while no transform has moved,
+    // no listed group's reach or leaf has changed and the list has not grown (see StaleReach).
+    private readonly Aabb[]?[] staleReach = new Aabb[]?[32];
+    private readonly int[] staleReachMoves = new int[32];
+    private readonly int[] staleReachEpoch = new int[32];
+
+    /// <summary>Grows when a waiting group's reach or leaf changes, or one is listed: the kept reach boxes are read again.</summary>
+    internal static int StaleEpoch;
+
     /// <summary>
     /// Puts the collider into the tree of its layer: alone, or, when it moves with a body, into the body's group
     /// for that layer. Its proxy, layer and group are noted on it.
@@ -58,6 +69,7 @@ internal sealed class BroadPhase
     /// </summary>
     public void MarkStale(Collider c)
     {
+        if (!c.stale) c.WaitingChanged();
         c.stale = true;
         c.StillnessChanged();
         if (c.group is { } group) List(group);
@@ -67,6 +79,7 @@ internal sealed class BroadPhase
     {
         if (group.Listed || group.Proxy < 0) return;
         group.Listed = true;
+        StaleEpoch++;
         int layer = group.Layer;
         (staleGroups[layer] ??= new List<BroadPhaseGroup>()).Add(group);
         staleLayers |= 1 << layer;
@@ -85,17 +98,42 @@ internal sealed class BroadPhase
             int layer = System.Numerics.BitOperations.TrailingZeroCount(layers);
             layers &= layers - 1;
             List<BroadPhaseGroup> list = staleGroups[layer]!;
+            Aabb[] reach = StaleReach(layer, list);
             for (int i = list.Count - 1; i >= 0; i--)
             {
+                if (!reach[i].Overlaps(box)) continue;
                 BroadPhaseGroup group = list[i];
-                if (group.Proxy >= 0 && !group.ReachBox().Overlaps(box)) continue;
-                list[i] = list[^1];
-                list.RemoveAt(list.Count - 1);
+                int last = list.Count - 1;
+                list[i] = list[last];
+                reach[i] = reach[last];
+                list.RemoveAt(last);
                 group.Listed = false;
+                // Placing one group moves no transform and changes no other group's reach: the kept boxes of
+                // the rest stay right for this sweep and the next.
                 if (group.Proxy >= 0) PlaceStale(group);
             }
             if (list.Count == 0) staleLayers &= ~(1 << layer);
         }
+    }
+
+    // A group out of the tree overlaps every box, so the next sweep takes it off the list.
+    private static readonly Aabb Everywhere = new(new Vector3(float.MinValue), new Vector3(float.MaxValue));
+
+    private Aabb[] StaleReach(int layer, List<BroadPhaseGroup> list)
+    {
+        Aabb[]? reach = staleReach[layer];
+        if (reach is not null && staleReachMoves[layer] == Transform.WorldChanges
+            && staleReachEpoch[layer] == StaleEpoch)
+            return reach;
+        if (reach is null || reach.Length < list.Count) reach = staleReach[layer] = new Aabb[Math.Max(16, list.Count * 2)];
+        for (int i = 0; i < list.Count; i++)
+        {
+            BroadPhaseGroup group = list[i];
+            reach[i] = group.Proxy >= 0 ? group.ReachBox() : Everywhere;
+        }
+        staleReachMoves[layer] = Transform.WorldChanges;
+        staleReachEpoch[layer] = StaleEpoch;
+        return reach;
     }
 
     /// <summary>Places the group's waiting members now (a body's own pair search needs them).</summary>
@@ -109,7 +147,11 @@ internal sealed class BroadPhase
 
     public void Remove(Collider c)
     {
-        if (c.stale) c.StillnessChanged();
+        if (c.stale)
+        {
+            c.StillnessChanged();
+            c.WaitingChanged();
+        }
         c.stale = false;
         if (c.proxy < 0) return;
         BroadPhaseTree tree = trees[c.proxyLayer]!;
@@ -121,6 +163,7 @@ internal sealed class BroadPhase
             {
                 tree.Remove(group.Proxy);
                 group.Proxy = -1;
+                if (group.Listed) StaleEpoch++;
                 group.Body.broadGroups.Remove(group);
             }
         }

@@ -42,7 +42,9 @@ internal sealed class BroadPhaseGroup
             Aabb b = Members[i].bounds;
             reach = MathF.Max(reach, Vector3.Distance(b.Center, center) + b.Extents.Length());
         }
-        Reach = reach * ReachSlack + ReachPadding;
+        float measured = reach * ReachSlack + ReachPadding;
+        if (Listed && measured != Reach) BroadPhase.StaleEpoch++;
+        Reach = measured;
     }
 
     // The last reach box and what it was made of. Every query near a crowd asks each waiting group for its box;

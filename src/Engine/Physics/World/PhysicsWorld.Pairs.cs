@@ -148,11 +148,21 @@ public sealed partial class PhysicsWorld
         // to be placed can pair with nothing: they are left as they are.
         bool heardAround = HeardNear(body, mask, dt);
         mask = 0;
+        // With nothing heard near, the colliders passed over last time are passed over again without reading
+        // them, as long as none of them changed its waiting, membership or kind and nobody began to listen.
+        bool quiet = !heardAround && own.Count <= 64;
+        bool quietKnown = quiet && body.quietKeyVersion == body.quietVersion
+            && body.quietKeyListeners == GameObject.TriggerListenerChanges && body.quietKeyEpoch == heardEpoch;
+        ulong skip = quietKnown ? body.quietSkip : 0UL, skipped = 0UL;
         for (int j = 0; j < own.Count; j++)
         {
+            if ((skip & (1UL << j)) != 0) continue;
             Collider c = own[j];
-            if (!MovesHere(c)) continue;
-            if (c.stale && c.IsTrigger && !heardAround && !HeardByAnyone(c)) continue;
+            if (!MovesHere(c) || (c.stale && c.IsTrigger && !heardAround && !HeardByAnyone(c)))
+            {
+                skipped |= 1UL << j;
+                continue;
+            }
             // A trigger waiting to be placed stands in by its group's reach; it is placed below only if
             // something it could pair with is near.
             Aabb q = c.stale && c.group is { } waiting
@@ -163,6 +173,13 @@ public sealed partial class PhysicsWorld
             members.Add(c);
             memberQueries.Add(q);
             NoteSearched(c);
+        }
+        if (quiet && !quietKnown)
+        {
+            body.quietSkip = skipped;
+            body.quietKeyVersion = body.quietVersion;
+            body.quietKeyListeners = GameObject.TriggerListenerChanges;
+            body.quietKeyEpoch = heardEpoch;
         }
         if (members.Count == 0) return;
         candidates.Clear();
