@@ -16,6 +16,8 @@ internal sealed class UIRenderer
 
     private readonly GpuTextureCache textures;
     private readonly TextDrawer text;
+    // The draw-list version each canvas's text sizes were last looked over at; a list not rebuilt since needs nothing new.
+    private readonly Dictionary<UIDrawList, int> notedVersions = new();
     private float screenHeight;
     private bool clipping;
     private Rect clip;
@@ -84,8 +86,12 @@ internal sealed class UIRenderer
         {
             Canvas canvas = canvases[i];
             if (!canvas || !canvas.IsActiveAndEnabled) continue;
-            ReadOnlySpan<UIDrawCommand> commands = canvas.DrawList.Commands;
-            ReadOnlySpan<UITextLine> lines = canvas.DrawList.Lines;
+            UIDrawList list = canvas.DrawList;
+            if (notedVersions.TryGetValue(list, out int noted) && noted == list.Version) continue;
+            if (notedVersions.Count > 256) ForgetDestroyedCanvases();
+            notedVersions[list] = list.Version;
+            ReadOnlySpan<UIDrawCommand> commands = list.Commands;
+            ReadOnlySpan<UITextLine> lines = list.Lines;
             for (int k = 0; k < commands.Length; k++)
             {
                 ref readonly UIDrawCommand c = ref commands[k];
@@ -95,6 +101,14 @@ internal sealed class UIRenderer
             }
         }
         text.LoadLackingAtlases();
+    }
+
+    private void ForgetDestroyedCanvases()
+    {
+        var gone = new List<UIDrawList>();
+        foreach (UIDrawList list in notedVersions.Keys)
+            if (!list.Canvas) gone.Add(list);
+        foreach (UIDrawList list in gone) notedVersions.Remove(list);
     }
 
     private void DrawList(UIDrawList list)
