@@ -43,6 +43,7 @@ internal static class Cloner
         {
             t.parent = parent;
             parent.children.Add(t);
+            parent.childrenQuiet = false;
             SetScene(cloneRoot, parent.GameObject.scene);
         }
         else

@@ -20,6 +20,7 @@ public class Transform : Component
     [NonSerialized] private bool dirty = true;
     [NonSerialized] private bool inverseDirty = true;
     [NonSerialized] private int version;
+    [NonSerialized] private bool hasChanged = true;
 
     /// <summary>Grows whenever any transform's world placement changes, so observers can skip a scan when nothing moved.</summary>
     internal static int WorldChanges;
@@ -28,10 +29,26 @@ public class Transform : Component
     internal static int HierarchyChanges;
 
     /// <summary>Grows every time the world placement of this transform changes; observers compare it.</summary>
-    public int Version => version;
+    public int Version
+    {
+        get
+        {
+            // Whoever reads it may keep it and compare later: every later change must now count.
+            LeaveQuiet();
+            return version;
+        }
+    }
 
     /// <summary>Set to true whenever the world placement changes; observers may clear it.</summary>
-    public bool HasChanged { get; set; } = true;
+    public bool HasChanged
+    {
+        get => hasChanged;
+        set
+        {
+            hasChanged = value;
+            if (!value) LeaveQuiet();
+        }
+    }
 
     public Transform? Parent
     {
@@ -68,6 +85,7 @@ public class Transform : Component
             return;
         }
         List<Transform> list = parent.children;
+        parent.childrenQuiet = false;
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
     }
@@ -324,13 +342,18 @@ public class Transform : Component
 
         GameObject go = GameObject;
         HierarchyChanges++;
-        if (parent is not null) parent.children.Remove(this);
+        if (parent is not null)
+        {
+            parent.children.Remove(this);
+            parent.childrenQuiet = false;
+        }
         else go.scene?.RemoveRoot(go);
 
         parent = newParent;
         if (newParent is not null)
         {
             newParent.children.Add(this);
+            newParent.childrenQuiet = false;
             GameObject parentObject = newParent.GameObject;
             SetSceneRecursive(parentObject.scene);
             go.isTemplate = false;
@@ -380,6 +403,7 @@ public class Transform : Component
         localRotation = old.localRotation;
         localScale = old.localScale;
         parent = old.parent;
+        LeaveQuiet();
         if (parent is not null) parent.children[parent.children.IndexOf(old)] = this;
         children.AddRange(old.children);
         foreach (Transform c in children) c.parent = this;
@@ -401,26 +425,63 @@ public class Transform : Component
     /// <summary>While a change is passed down the hierarchy: the transform whose own values changed.</summary>
     internal static Transform? MarkOrigin;
 
+    /// <summary>
+    /// Whether a change passed down through here may leave the children alone, because telling them again would do
+    /// nothing: each is still marked from a change since which nobody has read its world placement, its
+    /// <see cref="Version"/> or cleared its <see cref="HasChanged"/>, and each of its colliders is a hit zone of
+    /// <see cref="quietBody"/> that already waits to be placed (told again of a move of the whole body, it would
+    /// only wait on). Worked out at every pass through the children; anything a child is read or changed by
+    /// clears it (<see cref="LeaveQuiet"/>). An animal's limbs hang under its body bone, which physics reads at
+    /// every sync, so without this every move of the animal ran down every limb again.
+    /// </summary>
+    [NonSerialized] internal bool childrenQuiet;
+
+    /// <summary>The body whose waiting hit zones the quiet children hold; null when they hold no collider.</summary>
+    [NonSerialized] internal Physics.RigidBody? quietBody;
+
+    /// <summary>
+    /// Something its parent's <see cref="childrenQuiet"/> counted on no longer holds for this transform: it was read,
+    /// cleaned, moved in the hierarchy, or one of its colliders changed.
+    /// </summary>
+    internal void LeaveQuiet()
+    {
+        if (parent is not null) parent.childrenQuiet = false;
+    }
+
     internal void MarkDirty()
     {
         Transform? outer = MarkOrigin;
         MarkOrigin ??= this;
         WorldChanges++;
-        HasChanged = true;
+        hasChanged = true;
         version++;
         if (physicsWatchers > 0) Physics.PhysicsWorld.NoteMoved(this);
         if (!dirty)
         {
             dirty = true;
             inverseDirty = true;
-            for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
+            if (!childrenQuiet || !Physics.PhysicsWorld.MovesWithBody(quietBody)) MarkChildren();
         }
         MarkOrigin = outer;
+    }
+
+    private void MarkChildren()
+    {
+        childrenQuiet = children.Count > 0;
+        quietBody = null;
+        for (int i = 0; i < children.Count; i++)
+        {
+            Transform child = children[i];
+            child.MarkDirty();
+            // A read of a child while this runs clears the flag too, and it stays cleared.
+            if (childrenQuiet && !Physics.PhysicsWorld.WaitsWithBody(child, ref quietBody)) childrenQuiet = false;
+        }
     }
 
     private void EnsureWorld()
     {
         if (!dirty) return;
+        LeaveQuiet();
         Matrix4x4 local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation)
             * Matrix4x4.CreateTranslation(localPosition);
         if (parent is null)

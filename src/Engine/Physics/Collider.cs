@@ -56,6 +56,7 @@ public abstract class Collider : Behaviour
         {
             if (isTrigger == value) return;
             isTrigger = value;
+            GameObjectOrNull?.Transform.LeaveQuiet();
             WaitingChanged();
             ShapeChanged();
         }

@@ -153,6 +153,8 @@ internal sealed class BroadPhase
             c.WaitingChanged();
         }
         c.stale = false;
+        // Out of its group, the collider is no longer one that a move of its body may pass over.
+        c.GameObjectOrNull?.Transform.LeaveQuiet();
         if (c.proxy < 0) return;
         BroadPhaseTree tree = trees[c.proxyLayer]!;
         if (c.group is { } group)

@@ -20,6 +20,7 @@ public sealed partial class PhysicsWorld
         c.searchStep = -1;
         c.StillnessChanged();
         Transform own = c.Transform;
+        own.LeaveQuiet();
         own.physicsWatchers++;
         own.physicsWatcher = own.physicsWatchers == 1 ? c : null;
         own.physicsWatcherSet = null;
@@ -72,6 +73,7 @@ public sealed partial class PhysicsWorld
     private static void StopWatching(Collider c)
     {
         Transform own = c.Transform;
+        own.LeaveQuiet();
         own.physicsWatchers--;
         own.physicsWatcher = null;
         own.physicsWatcherSet = null;
@@ -163,6 +165,7 @@ public sealed partial class PhysicsWorld
                 body.massDirty = true;
             }
             c.body = body;
+            c.Transform.LeaveQuiet();
             c.StillnessChanged();
             c.MembershipChanged();
             if (c.moverIndex >= 0) moverBodies[c.moverIndex] = body;

@@ -264,9 +264,40 @@ public sealed partial class PhysicsWorld : EngineSystem
     {
         Transform? origin = Transform.MarkOrigin;
         if (origin is null) return false;
-        for (Transform? t = body.Transform; t is not null; t = t.Parent)
+        for (Transform? t = body.Transform; t is not null; t = t.parent)
             if (ReferenceEquals(t, origin)) return true;
         return false;
+    }
+
+    /// <summary>
+    /// Whether quiet children (see <see cref="Transform.childrenQuiet"/>) may be left alone by the change being
+    /// passed down: always when they hold no collider, else when the change moves their zones' body as a whole
+    /// (a bone turned within the body queues its zones to be placed at once, which the children must hear).
+    /// </summary>
+    internal static bool MovesWithBody(RigidBody? body) => body is null || MovedWithBody(body);
+
+    /// <summary>
+    /// Whether telling the colliders of <paramref name="t"/> again of a move of <paramref name="body"/> as a whole
+    /// would do nothing (see <see cref="QueueMove"/>): each is out of every world, or a trigger of the body's group
+    /// that already waits to be placed. The first such body found is noted; a second one makes it false.
+    /// </summary>
+    internal static bool WaitsWithBody(Transform t, ref RigidBody? body)
+    {
+        if (t.physicsWatchers == 0) return true;
+        if (t.physicsWatcher is { } only) return Waits(only, ref body);
+        Collider[]? set = t.physicsWatcherSet;
+        if (set is null) return false;
+        for (int i = 0; i < set.Length; i++)
+            if (!Waits(set[i], ref body)) return false;
+        return true;
+    }
+
+    private static bool Waits(Collider c, ref RigidBody? body)
+    {
+        if (c.world is null) return true;
+        if (!c.stale || c.group is null || !c.IsTrigger || c.body is null) return false;
+        body ??= c.body;
+        return ReferenceEquals(body, c.body);
     }
 
     private void PlaceMoved()
