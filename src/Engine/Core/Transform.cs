@@ -428,15 +428,18 @@ public class Transform : Component
     /// <summary>
     /// Whether a change passed down through here may leave the children alone, because telling them again would do
     /// nothing: each is still marked from a change since which nobody has read its world placement, its
-    /// <see cref="Version"/> or cleared its <see cref="HasChanged"/>, and each of its colliders is a hit zone of
-    /// <see cref="quietBody"/> that already waits to be placed (told again of a move of the whole body, it would
-    /// only wait on). Worked out at every pass through the children; anything a child is read or changed by
-    /// clears it (<see cref="LeaveQuiet"/>). An animal's limbs hang under its body bone, which physics reads at
-    /// every sync, so without this every move of the animal ran down every limb again.
+    /// <see cref="Version"/> or cleared its <see cref="HasChanged"/>, and each of its colliders is already queued
+    /// to be placed or is a hit zone that already waits (see <see cref="Physics.PhysicsWorld.WaitsWithBody"/>).
+    /// Worked out at every pass through the children; anything a child is read or changed by clears it
+    /// (<see cref="LeaveQuiet"/>). An animal's limbs hang under its body bone, which physics reads at every sync,
+    /// so without this every move of the animal ran down every limb again.
     /// </summary>
     [NonSerialized] internal bool childrenQuiet;
 
-    /// <summary>The body whose waiting hit zones the quiet children hold; null when they hold no collider.</summary>
+    /// <summary>
+    /// The body whose hit zones among the quiet children wait without being queued: only a move of that body as a
+    /// whole may pass them over. Null when any change may.
+    /// </summary>
     [NonSerialized] internal Physics.RigidBody? quietBody;
 
     /// <summary>

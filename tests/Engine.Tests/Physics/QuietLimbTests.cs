@@ -78,7 +78,7 @@ public sealed class QuietLimbTests : IDisposable
     /// One letter an action. M/R move and turn the root; B, P and L turn the body bone, the spine above it and the
     /// leg below it (as a clip would); S runs a frame with its physics step; Q queries at the leg (its zone is
     /// placed first), F far away (only what moved is placed); W reads the body bone's world place (as a renderer
-    /// would), w the leg's; H clears the leg's changed flag; E makes a rock under the leg heard; T makes the neck's
+    /// would), w the leg's, p the spine's; H clears the leg's changed flag; E makes a rock under the leg heard; T makes the neck's
     /// zone solid and back; D turns the leg's object off and on; A hangs a new limb with a zone under the body bone;
     /// G hangs a limb with a zone of its own layer under the spine, then moves it to the body bone and back, and
     /// q queries that layer only, at it; Y moves the leg to another layer and back.
@@ -110,6 +110,7 @@ public sealed class QuietLimbTests : IDisposable
                 case 'F': found = Names(Physics.OverlapSphere(Start + new Vector3(200f, 0f, 200f), 1f)); break;
                 case 'W': _ = a.Bone.Position; break;
                 case 'w': _ = a.Leg.Position; break;
+                case 'p': _ = a.Spine.Position; break;
                 case 'H': a.Leg.HasChanged = false; break;
                 case 'E':
                     BoxCollider rock = Build.Box(a.Shin.Position, new Vector3(0.5f), null, "rock");
@@ -220,6 +221,9 @@ public sealed class QuietLimbTests : IDisposable
     // Readers: the bone's or the leg's world place read, the leg's changed flag cleared.
     [InlineData("MFWMFwMFMS")]
     [InlineData("MFHMFMHS")]
+    // The spine read while the body bone is still marked and its capsule queued: the next move may stop at the spine.
+    [InlineData("MFMpMFS")]
+    [InlineData("MpMpMBpMFS")]
     // Changes among the limbs: a zone made solid and back, the leg's object off and on, a new limb hung on.
     [InlineData("MFTMFMTMFS")]
     [InlineData("MFDMFMS")]

@@ -277,9 +277,11 @@ public sealed partial class PhysicsWorld : EngineSystem
     internal static bool MovesWithBody(RigidBody? body) => body is null || MovedWithBody(body);
 
     /// <summary>
-    /// Whether telling the colliders of <paramref name="t"/> again of a move of <paramref name="body"/> as a whole
-    /// would do nothing (see <see cref="QueueMove"/>): each is out of every world, or a trigger of the body's group
-    /// that already waits to be placed. The first such body found is noted; a second one makes it false.
+    /// Whether telling the colliders of <paramref name="t"/> again that they moved would do nothing (see
+    /// <see cref="QueueMove"/>): each is out of every world, already queued, or a hit zone that waits to be placed.
+    /// A zone that waits but is not queued would be queued by a turn within its body, so for it only a move of
+    /// the body as a whole is nothing new: that body is noted in <paramref name="body"/>, and a second one makes
+    /// it false.
     /// </summary>
     internal static bool WaitsWithBody(Transform t, ref RigidBody? body)
     {
@@ -295,7 +297,11 @@ public sealed partial class PhysicsWorld : EngineSystem
     private static bool Waits(Collider c, ref RigidBody? body)
     {
         if (c.world is null) return true;
-        if (!c.stale || c.group is null || !c.IsTrigger || c.body is null) return false;
+        // What QueueMove would do with it: queue it, which it is already, or for a hit zone moved with its body,
+        // let it wait, which it may already.
+        if (c.group is null || !c.IsTrigger || c.body is null) return c.queuedMove;
+        if (!c.stale) return false;
+        if (c.queuedMove) return true;
         body ??= c.body;
         return ReferenceEquals(body, c.body);
     }
