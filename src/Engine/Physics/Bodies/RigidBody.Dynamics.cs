@@ -55,6 +55,9 @@ public sealed partial class RigidBody
     // Its object's transform, read by every step's pose reading and writing.
     [NonSerialized] private Transform? ownTransform;
 
+    /// <summary>Its object's transform, kept: every move passed down the hierarchy asks whether it began at or above it.</summary>
+    internal Transform OwnTransform => ownTransform ??= Transform;
+
     // While the solver sorts its pairs: how many pairs and joints this body takes part in, as of the sorting
     // numbered solverRound.
     [NonSerialized] internal int solverLinks;

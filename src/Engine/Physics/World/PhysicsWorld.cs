@@ -264,7 +264,7 @@ public sealed partial class PhysicsWorld : EngineSystem
     {
         Transform? origin = Transform.MarkOrigin;
         if (origin is null) return false;
-        for (Transform? t = body.Transform; t is not null; t = t.parent)
+        for (Transform? t = body.OwnTransform; t is not null; t = t.parent)
             if (ReferenceEquals(t, origin)) return true;
         return false;
     }
