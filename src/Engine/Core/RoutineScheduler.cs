@@ -14,9 +14,6 @@ internal sealed class RoutineScheduler
     private List<Parked> fixedNext = new(32);
     private List<Parked> endWaiters = new(16);
     private List<Parked> endNext = new(16);
-    // Routines stopped while they waited on a clock: their entries stay in the frame list until they fall due
-    // (the pass does not read a routine that is not due yet), or until a pass that reads every entry.
-    private int stoppedOnClock;
 
     public RoutineScheduler(Runtime runtime) => this.runtime = runtime;
 
@@ -96,12 +93,10 @@ internal sealed class RoutineScheduler
         }
     }
 
-    private void Halt(Coroutine c)
+    private static void Halt(Coroutine c)
     {
         c.stopped = true;
-        if (c.running) return;
-        if (!c.finished && c.wait is WaitKind.GameTime or WaitKind.RealTime) stoppedOnClock++;
-        c.finished = true;
+        if (!c.running) c.finished = true;
     }
 
     private void Finish(Coroutine c)
@@ -242,22 +237,9 @@ internal sealed class RoutineScheduler
         // Routines parked during this pass go to the next list and wait for a later frame.
         (frameWaiters, frameNext) = (frameNext, frameWaiters);
         List<Parked> list = frameWaiters;
-        TimeState t = runtime.TimeState;
-        // Most routines wait on a clock and are not due: their entries say so without the routine being read.
-        // A stopped one waits with them until it falls due; once many have been stopped, this pass reads all.
-        bool readAll = stoppedOnClock > 64 + list.Count / 4;
-        if (readAll) stoppedOnClock = 0;
-        int frame = t.frameCount;
-        double gameNow = t.time + TimeEpsilon, realNow = t.unscaledTime + TimeEpsilon;
         for (int i = 0; i < list.Count; i++)
         {
             Parked p = list[i];
-            if (!readAll && p.Clock != WaitKind.None
-                && (p.Frame >= frame || (p.Clock == WaitKind.GameTime ? gameNow : realNow) < p.Due))
-            {
-                frameNext.Add(p);
-                continue;
-            }
             Coroutine c = p.Routine;
             if (c.finished || p.Run != c.run) continue;
             if (Ready(c)) Step(c);
@@ -292,23 +274,16 @@ internal sealed class RoutineScheduler
         list.Clear();
     }
 
-    // A parked routine as of the run it was parked in, with its clock wait (kind, due time, frame parked in) as
-    // it was parked; None for the other waits.
+    // A parked routine as of the run it was parked in.
     private readonly struct Parked
     {
         public readonly Coroutine Routine;
         public readonly int Run;
-        public readonly WaitKind Clock;
-        public readonly int Frame;
-        public readonly double Due;
 
         public Parked(Coroutine routine)
         {
             Routine = routine;
             Run = routine.run;
-            Clock = routine.wait is WaitKind.GameTime or WaitKind.RealTime ? routine.wait : WaitKind.None;
-            Frame = routine.parkedFrame;
-            Due = routine.resumeAt;
         }
 
         public bool IsCurrent => !Routine.finished && Run == Routine.run;
@@ -322,6 +297,5 @@ internal sealed class RoutineScheduler
         fixedNext.Clear();
         endWaiters.Clear();
         endNext.Clear();
-        stoppedOnClock = 0;
     }
 }

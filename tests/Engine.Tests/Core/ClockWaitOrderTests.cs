@@ -1,10 +1,10 @@
 namespace Engine.Tests.Core;
 
 /// <summary>
-/// Routines waiting on the clock are passed over without being read until they fall due, and stopped ones wait in
-/// the list until then. Hundreds of routines that stop and start each other are run here beside a plain model of
-/// the wait list (every entry looked at each frame, stopped ones dropped at once): the same routines must resume
-/// in the same order in every frame, and the parked count must be that of the routines really waiting.
+/// Hundreds of routines waiting on the clock, stopping and starting each other, run beside a plain model of the
+/// wait list (every entry looked at each frame, stopped ones dropped, the rest kept in order, routines parked
+/// during the pass after those already looked at): the same routines must resume in the same order in every
+/// frame, and the parked count must be that of the routines really waiting.
 /// </summary>
 public sealed class ClockWaitOrderTests : IDisposable
 {
