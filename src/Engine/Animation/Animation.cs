@@ -14,6 +14,11 @@ public sealed class Animation : Behaviour
     [NonSerialized] private readonly RendererWatch watch = new();
     [NonSerialized] internal int systemIndex = -1;
     [NonSerialized] private bool autoPlayed;
+    // The playing states in the order of the clips, listed again only after a state started or stopped: most
+    // of a rig's clips stand still, and the frame's step visits only those that play.
+    [NonSerialized] private AnimationState[] playing = new AnimationState[4];
+    [NonSerialized] private int playingCount;
+    [NonSerialized] private bool playingStale = true;
 
     /// <summary>The clip played by <see cref="Play()"/> and on the first enable when <see cref="PlayAutomatically"/>.</summary>
     public AnimationClip? Clip { get; set; }
@@ -27,9 +32,8 @@ public sealed class Animation : Behaviour
     {
         get
         {
-            foreach (AnimationState s in States)
-                if (s.Enabled) return true;
-            return false;
+            if (playingStale) ListPlaying();
+            return playingCount > 0;
         }
     }
 
@@ -69,6 +73,7 @@ public sealed class Animation : Behaviour
         }
         mixer?.Bind(clip);
         states.Clear();
+        playingStale = true;
     }
 
     public bool IsPlayingClip(string name) => this[name] is { Enabled: true };
@@ -149,12 +154,16 @@ public sealed class Animation : Behaviour
     internal void Advance(float dt)
     {
         PoseMixer m = Mixer;
-        List<AnimationState> list = States;
+        if (playingStale) ListPlaying();
+        int n = playingCount;
+        if (n == 0) return;
+        // States that stop during the step leave the list only before the next one, so the list stays as it
+        // was for the pose below.
+        AnimationState[] list = playing;
         bool any = false;
-        for (int i = 0; i < list.Count; i++)
+        for (int i = 0; i < n; i++)
         {
             AnimationState s = list[i];
-            if (!s.Enabled) continue;
             s.Time += dt * s.Speed;
             if (s.fadeSpeed > 0f)
             {
@@ -183,12 +192,26 @@ public sealed class Animation : Behaviour
         if (!any) return;
         if (CullingType == AnimationCullingType.BasedOnRenderers && !watch.AnyVisible(GameObject)) return;
         m.Begin();
-        for (int i = 0; i < list.Count; i++)
+        for (int i = 0; i < n; i++)
         {
             AnimationState s = list[i];
             if (s.Enabled) m.Add(s.Clip, AnimationClip.WrapTime(s.Time, s.Length, s.EffectiveWrap), s.Weight);
         }
         m.Apply();
+    }
+
+    internal void PlayingChanged() => playingStale = true;
+
+    private void ListPlaying()
+    {
+        List<AnimationState> all = States;
+        if (playing.Length < all.Count) playing = new AnimationState[all.Count];
+        int n = 0;
+        for (int i = 0; i < all.Count; i++)
+            if (all[i].Enabled) playing[n++] = all[i];
+        Array.Clear(playing, n, playingCount > n ? playingCount - n : 0);
+        playingCount = n;
+        playingStale = false;
     }
 
     private void Pose(AnimationState s)
@@ -219,7 +242,8 @@ public sealed class Animation : Behaviour
             if (states.Count != clips.Count)
             {
                 states.Clear();
-                for (int i = 0; i < clips.Count; i++) states.Add(new AnimationState(clipNames[i], clips[i]));
+                for (int i = 0; i < clips.Count; i++) states.Add(new AnimationState(clipNames[i], clips[i], this));
+                playingStale = true;
             }
             return states;
         }

@@ -5,11 +5,14 @@ public sealed class AnimationState
 {
     internal float targetWeight;
     internal float fadeSpeed;
+    private readonly Animation? player;
+    private bool enabled;
 
-    internal AnimationState(string name, AnimationClip clip)
+    internal AnimationState(string name, AnimationClip clip, Animation? player = null)
     {
         Name = name;
         Clip = clip;
+        this.player = player;
     }
 
     public string Name { get; }
@@ -36,7 +39,17 @@ public sealed class AnimationState
     internal WrapMode EffectiveWrap => WrapMode != WrapMode.Default ? WrapMode : Clip.WrapMode == WrapMode.Default ? WrapMode.Once : Clip.WrapMode;
 
     /// <summary>True while the state plays (it counts for <see cref="Animation.IsPlaying"/>).</summary>
-    public bool Enabled { get; set; }
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value) return;
+            enabled = value;
+            // The player steps only its playing states; it lists them again before its next step.
+            player?.PlayingChanged();
+        }
+    }
 
     /// <summary>How much this state counts in the blend, 0 to 1.</summary>
     public float Weight { get; set; }

@@ -59,6 +59,43 @@ internal sealed class BehaviourList
         }
     }
 
+    /// <summary>
+    /// The frame's form of <see cref="ForEach(Action{Behaviour})"/>: the same behaviours in the same order, an
+    /// exception logged with its behaviour and the pass going on with the next one. The guard is set up once for
+    /// the run of calls between two exceptions rather than once per behaviour.
+    /// </summary>
+    public void Run<TCall>() where TCall : struct, IBehaviourCall
+    {
+        int n = count;
+        iterating++;
+        try
+        {
+            int i = 0;
+            while (i < n)
+            {
+                Behaviour? current = null;
+                try
+                {
+                    for (; i < n; i++)
+                    {
+                        current = items[i];
+                        if (current is not null) default(TCall).Invoke(current);
+                    }
+                }
+                catch (Exception ex)
+                {
+                    Log.Exception(ex, current);
+                    i++;
+                }
+            }
+        }
+        finally
+        {
+            iterating--;
+            if (iterating == 0 && holes > 0) Compact();
+        }
+    }
+
     /// <summary>Like <see cref="ForEach(Action{Behaviour})"/>, with one argument for every call.</summary>
     public void ForEach<TArg>(Action<Behaviour, TArg> callback, TArg arg)
     {

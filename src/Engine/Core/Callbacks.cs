@@ -18,6 +18,22 @@ internal static class Callbacks
     public static readonly Action<Behaviour> OnBecameInvisible = static b => b.OnBecameInvisible();
     public static readonly Action<Behaviour> OnApplicationQuit = static b => b.OnApplicationQuit();
 
+    /// <summary>The per-frame callbacks as types for <see cref="BehaviourList.Run{TCall}"/>.</summary>
+    public readonly struct UpdateCall : IBehaviourCall
+    {
+        public void Invoke(Behaviour behaviour) => behaviour.Update();
+    }
+
+    public readonly struct FixedUpdateCall : IBehaviourCall
+    {
+        public void Invoke(Behaviour behaviour) => behaviour.FixedUpdate();
+    }
+
+    public readonly struct LateUpdateCall : IBehaviourCall
+    {
+        public void Invoke(Behaviour behaviour) => behaviour.LateUpdate();
+    }
+
     public static void Run(Behaviour behaviour, Action<Behaviour> callback)
     {
         try

@@ -17,7 +17,20 @@ internal sealed class RoutineScheduler
 
     public RoutineScheduler(Runtime runtime) => this.runtime = runtime;
 
-    public int ParkedCount => frameWaiters.Count + fixedWaiters.Count + endWaiters.Count;
+    /// <summary>
+    /// Routines parked and not stopped. Between passes they are in the next-pass lists; the lists of a pass are
+    /// empty outside it.
+    /// </summary>
+    public int ParkedCount =>
+        Waiting(frameWaiters) + Waiting(frameNext) + Waiting(fixedWaiters) + Waiting(fixedNext) + Waiting(endWaiters) + Waiting(endNext);
+
+    private static int Waiting(List<Parked> list)
+    {
+        int n = 0;
+        for (int i = 0; i < list.Count; i++)
+            if (list[i].IsCurrent) n++;
+        return n;
+    }
 
     public Coroutine? Start(Behaviour owner, IEnumerator? routine)
     {
@@ -272,6 +285,8 @@ internal sealed class RoutineScheduler
             Routine = routine;
             Run = routine.run;
         }
+
+        public bool IsCurrent => !Routine.finished && Run == Routine.run;
     }
 
     public void Clear()

@@ -80,11 +80,11 @@ public sealed class Runtime : IDisposable
         ReadInput();
         Behaviours.RunStarts();
         RunFixedSteps();
-        Behaviours.Updates.ForEach(Callbacks.Update);
+        Behaviours.Updates.Run<Callbacks.UpdateCall>();
         Routines.ResumeFrame();
         Invokes.Run();
         Animate();
-        Behaviours.LateUpdates.ForEach(Callbacks.LateUpdate);
+        Behaviours.LateUpdates.Run<Callbacks.LateUpdateCall>();
         Scenes.Process();
         UpdateVisibility();
         Render();
@@ -140,7 +140,7 @@ public sealed class Runtime : IDisposable
             t.inFixedStep = true;
             try
             {
-                Behaviours.FixedUpdates.ForEach(Callbacks.FixedUpdate);
+                Behaviours.FixedUpdates.Run<Callbacks.FixedUpdateCall>();
                 for (int i = 0; i < systems.Count; i++) RunSystem(systems[i], static (s, dt) => s.FixedStep(dt), step);
                 Routines.ResumeFixed();
             }

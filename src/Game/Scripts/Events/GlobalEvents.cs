@@ -18,46 +18,115 @@ public partial class GlobalEvents : Behaviour
     /// <summary>The registered hub, or none.</summary>
     public static GlobalEvents? Instance { get; private set; }
 
-    public static event GlobalDelegate<Animal, Bullet>? onAnimalHit;
-    public static event GlobalDelegate<Animal>? onAnimalPickedUp;
-    public static event GlobalDelegate<Trap, AttackEntity>? onTrapActivated;
-    public static event GlobalDelegate<GunBehaviour, Vector3>? onShoot;
-    public static event GlobalDelegate<GunBehaviour, Bullet, Vector3>? onBulletDrop;
-    public static event GlobalDelegate<Animal?, int>? onPlayerHit;
-    public static event GlobalDelegate<bool>? onPlayerInCar;
-    public static event GlobalDelegate<int>? onPlayerUnloadTrunk;
-    public static event GlobalDelegate<CarsSettings.CarState, GameObject>? onCarSpawned;
-    public static event GlobalDelegate<CarsSettings.TrailerState, GameObject>? onTrailerSpawned;
+    private static readonly HandlerList<GlobalDelegate<Animal, Bullet>> animalHitHandlers = new();
+
+    public static event GlobalDelegate<Animal, Bullet>? onAnimalHit
+    {
+        add => animalHitHandlers.Add(value);
+        remove => animalHitHandlers.Remove(value);
+    }
+
+    private static readonly HandlerList<GlobalDelegate<Animal>> animalPickedUpHandlers = new();
+
+    public static event GlobalDelegate<Animal>? onAnimalPickedUp
+    {
+        add => animalPickedUpHandlers.Add(value);
+        remove => animalPickedUpHandlers.Remove(value);
+    }
+
+    private static readonly HandlerList<GlobalDelegate<Trap, AttackEntity>> trapActivatedHandlers = new();
+
+    public static event GlobalDelegate<Trap, AttackEntity>? onTrapActivated
+    {
+        add => trapActivatedHandlers.Add(value);
+        remove => trapActivatedHandlers.Remove(value);
+    }
+
+    private static readonly HandlerList<GlobalDelegate<GunBehaviour, Vector3>> shootHandlers = new();
+
+    public static event GlobalDelegate<GunBehaviour, Vector3>? onShoot
+    {
+        add => shootHandlers.Add(value);
+        remove => shootHandlers.Remove(value);
+    }
+
+    private static readonly HandlerList<GlobalDelegate<GunBehaviour, Bullet, Vector3>> bulletDropHandlers = new();
+
+    public static event GlobalDelegate<GunBehaviour, Bullet, Vector3>? onBulletDrop
+    {
+        add => bulletDropHandlers.Add(value);
+        remove => bulletDropHandlers.Remove(value);
+    }
+
+    private static readonly HandlerList<GlobalDelegate<Animal?, int>> playerHitHandlers = new();
+
+    public static event GlobalDelegate<Animal?, int>? onPlayerHit
+    {
+        add => playerHitHandlers.Add(value);
+        remove => playerHitHandlers.Remove(value);
+    }
+
+    private static readonly HandlerList<GlobalDelegate<bool>> playerInCarHandlers = new();
+
+    public static event GlobalDelegate<bool>? onPlayerInCar
+    {
+        add => playerInCarHandlers.Add(value);
+        remove => playerInCarHandlers.Remove(value);
+    }
+
+    private static readonly HandlerList<GlobalDelegate<int>> playerUnloadTrunkHandlers = new();
+
+    public static event GlobalDelegate<int>? onPlayerUnloadTrunk
+    {
+        add => playerUnloadTrunkHandlers.Add(value);
+        remove => playerUnloadTrunkHandlers.Remove(value);
+    }
+
+    private static readonly HandlerList<GlobalDelegate<CarsSettings.CarState, GameObject>> carSpawnedHandlers = new();
+
+    public static event GlobalDelegate<CarsSettings.CarState, GameObject>? onCarSpawned
+    {
+        add => carSpawnedHandlers.Add(value);
+        remove => carSpawnedHandlers.Remove(value);
+    }
+
+    private static readonly HandlerList<GlobalDelegate<CarsSettings.TrailerState, GameObject>> trailerSpawnedHandlers = new();
+
+    public static event GlobalDelegate<CarsSettings.TrailerState, GameObject>? onTrailerSpawned
+    {
+        add => trailerSpawnedHandlers.Add(value);
+        remove => trailerSpawnedHandlers.Remove(value);
+    }
 
     /// <summary>A hit zone passed a bullet's damage to its animal.</summary>
-    public static void OnAnimalHit(Animal animal, Bullet bullet) => onAnimalHit?.Invoke(animal, bullet);
+    public static void OnAnimalHit(Animal animal, Bullet bullet) => Raise(animalHitHandlers, animal, bullet);
 
     /// <summary>A dead animal went into the trunk.</summary>
-    public static void OnAnimalPickedUp(Animal animal) => onAnimalPickedUp?.Invoke(animal);
+    public static void OnAnimalPickedUp(Animal animal) => Raise(animalPickedUpHandlers, animal);
 
     /// <summary>A trap damaged what it caught and marked itself activated.</summary>
-    public static void OnTrapActivated(Trap trap, AttackEntity entity) => onTrapActivated?.Invoke(trap, entity);
+    public static void OnTrapActivated(Trap trap, AttackEntity entity) => Raise(trapActivatedHandlers, trap, entity);
 
     /// <summary>A rifle fired one shot from <paramref name="position"/>.</summary>
-    public static void OnShoot(GunBehaviour gun, Vector3 position) => onShoot?.Invoke(gun, position);
+    public static void OnShoot(GunBehaviour gun, Vector3 position) => Raise(shootHandlers, gun, position);
 
     /// <summary>A bullet hit something that is not a hit zone, at <paramref name="position"/>.</summary>
-    public static void OnBulletDrop(GunBehaviour gun, Bullet bullet, Vector3 position) => onBulletDrop?.Invoke(gun, bullet, position);
+    public static void OnBulletDrop(GunBehaviour gun, Bullet bullet, Vector3 position) => Raise(bulletDropHandlers, gun, bullet, position);
 
     /// <summary>The hunter took a blow; <paramref name="animal"/> is none when the attacker is no animal.</summary>
-    public static void OnPlayerHit(Animal? animal, int damage) => onPlayerHit?.Invoke(animal, damage);
+    public static void OnPlayerHit(Animal? animal, int damage) => Raise(playerHitHandlers, animal, damage);
 
     /// <summary>The hunter got into (true) or out of (false) the car.</summary>
-    public static void OnPlayerInCar(bool inCar) => onPlayerInCar?.Invoke(inCar);
+    public static void OnPlayerInCar(bool inCar) => Raise(playerInCarHandlers, inCar);
 
     /// <summary>The trunk is about to empty itself; <paramref name="unloadedCost"/> is its reward total.</summary>
-    public static void OnPlayerUnloadTrunk(int unloadedCost) => onPlayerUnloadTrunk?.Invoke(unloadedCost);
+    public static void OnPlayerUnloadTrunk(int unloadedCost) => Raise(playerUnloadTrunkHandlers, unloadedCost);
 
     /// <summary>The chosen car was created in the scene.</summary>
-    public static void OnCarSpawned(CarsSettings.CarState state, GameObject car) => onCarSpawned?.Invoke(state, car);
+    public static void OnCarSpawned(CarsSettings.CarState state, GameObject car) => Raise(carSpawnedHandlers, state, car);
 
     /// <summary>The trailer was created and joined to the car.</summary>
-    public static void OnTrailerSpawned(CarsSettings.TrailerState state, GameObject trailer) => onTrailerSpawned?.Invoke(state, trailer);
+    public static void OnTrailerSpawned(CarsSettings.TrailerState state, GameObject trailer) => Raise(trailerSpawnedHandlers, state, trailer);
 
     protected override void OnEnable()
     {
