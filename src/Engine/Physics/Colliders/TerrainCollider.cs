@@ -216,6 +216,69 @@ public sealed class TerrainCollider : Collider
         }
     }
 
+    /// <summary>
+    /// The contacts of a ball (an animal's feet) with the cells under it, the same points in the same order as
+    /// gathering the cells' triangles and meeting them as a round shape does, without the triangle list: a face
+    /// holding the ball counts at once, otherwise only the nearest edge.
+    /// </summary>
+    private void BallContacts(in WorldShape ball, float margin, ContactBuffer output)
+    {
+        HeightField field = data!;
+        Aabb box = ball.Bounds().Inflated(margin);
+        if (!box.Overlaps(bounds)) return;
+        int x0 = Math.Max(0, (int)MathF.Floor((box.Min.X - origin.X) / field.CellSizeX));
+        int x1 = Math.Min(field.SamplesX - 2, (int)MathF.Floor((box.Max.X - origin.X) / field.CellSizeX));
+        int z0 = Math.Max(0, (int)MathF.Floor((box.Min.Z - origin.Z) / field.CellSizeZ));
+        int z1 = Math.Min(field.SamplesZ - 2, (int)MathF.Floor((box.Max.Z - origin.Z) / field.CellSizeZ));
+        bool hasFace = false, hasEdge = false;
+        Vector3 edgePoint = default, edgeNormal = default, edgeSurface = default;
+        float edgeSeparation = 0f;
+        int edgeFeature = 0;
+        for (int iz = z0; iz <= z1; iz++)
+        {
+            for (int ix = x0; ix <= x1; ix++)
+            {
+                for (int half = 0; half < 2; half++)
+                {
+                    field.GetTriangle(ix, iz, half, out Vector3 a, out Vector3 b, out Vector3 c);
+                    float lo = MathF.Min(a.Y, MathF.Min(b.Y, c.Y)) + origin.Y, hi = MathF.Max(a.Y, MathF.Max(b.Y, c.Y)) + origin.Y;
+                    if (lo > box.Max.Y || hi < box.Min.Y) continue;
+                    a += origin;
+                    b += origin;
+                    c += origin;
+                    if (!TriangleContacts.Normal(a, b, c, out Vector3 n)
+                        || !TriangleContacts.Round(ball.A, ball.Radius, a, b, c, n, margin, out Vector3 point, out Vector3 normal, out float separation))
+                        continue;
+                    int feature = ((iz * field.SamplesX + ix) * 2 + half) * 16;
+                    if (Vector3.Dot(normal, n) > 0.9999f)
+                    {
+                        hasFace = true;
+                        output.Add(point, normal, separation, feature, n);
+                    }
+                    else if (!hasEdge || separation < edgeSeparation)
+                    {
+                        hasEdge = true;
+                        edgePoint = point;
+                        edgeNormal = normal;
+                        edgeSeparation = separation;
+                        edgeFeature = feature;
+                        edgeSurface = n;
+                    }
+                }
+            }
+        }
+        if (hasEdge && !hasFace) output.Add(edgePoint, edgeNormal, edgeSeparation, edgeFeature, edgeSurface);
+    }
+
+    /// <summary>The contacts of a convex shape found through the general triangle search (what the ball search must match).</summary>
+    internal void ContactsThroughTriangles(in WorldShape convex, float margin, ContactBuffer output)
+    {
+        if (data is null || IsClearAbove(convex.Bounds(), margin)) return;
+        base.ContactsWith(convex, margin, output);
+        AddBelowSurface(convex.A, convex.Radius, 0, output);
+        if (convex.Kind == ShapeKind.Capsule) AddBelowSurface(convex.B, convex.Radius, 1, output);
+    }
+
     private void AddBelowSurface(Vector3 p, float radius, int feature, ContactBuffer output)
     {
         float lx = p.X - origin.X, lz = p.Z - origin.Z;
@@ -230,6 +293,12 @@ public sealed class TerrainCollider : Collider
     internal override void ContactsWith(in WorldShape convex, float margin, ContactBuffer output)
     {
         if (data is null || IsClearAbove(convex.Bounds(), margin)) return;
+        if (convex.Kind == ShapeKind.Sphere)
+        {
+            BallContacts(convex, margin, output);
+            AddBelowSurface(convex.A, convex.Radius, 0, output);
+            return;
+        }
         if (convex.Kind != ShapeKind.Box)
         {
             base.ContactsWith(convex, margin, output);

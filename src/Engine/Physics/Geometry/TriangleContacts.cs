@@ -9,10 +9,7 @@ internal static class TriangleContacts
 {
     public static void Generate(in WorldShape s, Vector3 a, Vector3 b, Vector3 c, float margin, int feature, ContactBuffer output)
     {
-        Vector3 n = Vector3.Cross(b - a, c - a);
-        float len = n.Length();
-        if (len < 1e-12f) return;
-        n /= len;
+        if (!Normal(a, b, c, out Vector3 n)) return;
         switch (s.Kind)
         {
             case ShapeKind.Sphere:
@@ -32,23 +29,50 @@ internal static class TriangleContacts
 
     private static void AddRound(Vector3 p, float radius, Vector3 a, Vector3 b, Vector3 c, Vector3 n, float margin, int feature, ContactBuffer output)
     {
+        if (Round(p, radius, a, b, c, n, margin, out Vector3 point, out Vector3 normal, out float separation))
+            output.Add(point, normal, separation, feature, n);
+    }
+
+    /// <summary>
+    /// A ball against one triangle with its unit normal <paramref name="n"/>: the contact, if there is one. The
+    /// ground's own ball search calls this directly, so both give the same floats.
+    /// </summary>
+    public static bool Round(Vector3 p, float radius, Vector3 a, Vector3 b, Vector3 c, Vector3 n, float margin,
+        out Vector3 point, out Vector3 normal, out float separation)
+    {
         float height = Vector3.Dot(p - a, n);
         if (height < 0f)
         {
-            if (!Segment.ProjectsInside(p, a, b, c, n)) return;
-            float sep = height - radius;
-            output.Add(p - n * (height + sep * 0.5f), n, sep, feature, n);
-            return;
+            point = default;
+            normal = n;
+            separation = 0f;
+            if (!Segment.ProjectsInside(p, a, b, c, n)) return false;
+            separation = height - radius;
+            point = p - n * (height + separation * 0.5f);
+            return true;
         }
         Vector3 q = Segment.ClosestPointOnTriangle(p, a, b, c);
         Vector3 d = p - q;
         float dist = d.Length();
-        float separation = dist - radius;
-        if (separation > margin) return;
-        Vector3 normal = dist > 1e-6f ? d / dist : n;
+        separation = dist - radius;
+        normal = n;
+        point = default;
+        if (separation > margin) return false;
+        normal = dist > 1e-6f ? d / dist : n;
         // Edges seen from behind the plane would pull the shape through the surface.
-        if (Vector3.Dot(normal, n) < 0f) return;
-        output.Add(q + normal * (separation * 0.5f), normal, separation, feature, n);
+        if (Vector3.Dot(normal, n) < 0f) return false;
+        point = q + normal * (separation * 0.5f);
+        return true;
+    }
+
+    /// <summary>The unit normal of a triangle (towards the side its winding faces), false for one without area.</summary>
+    public static bool Normal(Vector3 a, Vector3 b, Vector3 c, out Vector3 n)
+    {
+        n = Vector3.Cross(b - a, c - a);
+        float len = n.Length();
+        if (len < 1e-12f) return false;
+        n /= len;
+        return true;
     }
 
     private static void Box(in WorldShape box, Vector3 a, Vector3 b, Vector3 c, Vector3 n, float margin, int feature, ContactBuffer output)
