@@ -93,7 +93,12 @@ public abstract class Collider : Behaviour
 
     internal abstract ShapeKind Kind { get; }
 
-    internal bool IsConvex => Kind <= ShapeKind.Box;
+    // The kind is fixed by the collider's type; kept here so the pair search does not ask it through a virtual call per pair.
+    [NonSerialized] private readonly bool convex;
+
+    protected Collider() => convex = Kind <= ShapeKind.Box;
+
+    internal bool IsConvex => convex;
 
     /// <summary>True for colliders that move with a body or a character controller: they look for pairs each step.</summary>
     internal bool IsMover => body is not null || controller is not null;

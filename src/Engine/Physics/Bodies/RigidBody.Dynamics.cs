@@ -32,7 +32,7 @@ public sealed partial class RigidBody
     [NonSerialized] internal Vector3 stepStartCenter;
     [NonSerialized] internal bool meshWarned;
     [NonSerialized] internal bool teleported;
-    [NonSerialized] internal int pairSearchStep = -1;
+    [NonSerialized] internal int leadMark = -1;
     [NonSerialized] internal BroadPhaseCache? pairCache;
 
     // Whether every collider of the body stood still as of the last look (see PhysicsWorld.BodyIsStill), kept

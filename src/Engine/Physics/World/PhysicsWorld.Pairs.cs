@@ -60,18 +60,43 @@ public sealed partial class PhysicsWorld
         c.searchedContent = c.contentVersion;
     }
 
-    private void FindPairs(float dt)
+    // The movers that start a search, in mover order: a body of several colliders at its first one, every other
+    // mover on its own. Listed again when the movers or a body's colliders change, so the step does not visit
+    // every hit zone of every animal to find that its body has searched already.
+    private readonly List<int> searchLeads = new();
+    private int moverVersion, leadsVersion = -1, leadMark;
+
+    private void MoversChanged() => moverVersion++;
+
+    private void ListSearchLeads()
     {
-        if (testedThisStep.Count > 0) testedThisStep.Clear();
-        bool stillMayRest = watched.Count == 0 && step > searchAllUntil;
+        searchLeads.Clear();
+        int mark = ++leadMark;
         for (int i = 0; i < movers.Count; i++)
         {
             RigidBody? body = moverBodies[i];
-            if (body is not null && body.pairSearchStep == step) continue;
+            if (body is not null && body.colliders.Count > 1)
+            {
+                if (body.leadMark == mark) continue;
+                body.leadMark = mark;
+            }
+            searchLeads.Add(i);
+        }
+        leadsVersion = moverVersion;
+    }
+
+    private void FindPairs(float dt)
+    {
+        if (testedThisStep.Count > 0) testedThisStep.Clear();
+        if (leadsVersion != moverVersion) ListSearchLeads();
+        bool stillMayRest = watched.Count == 0 && step > searchAllUntil;
+        for (int n = 0; n < searchLeads.Count; n++)
+        {
+            int i = searchLeads[n];
+            RigidBody? body = moverBodies[i];
             Collider m = movers[i];
             if (body is not null && body.colliders.Count > 1)
             {
-                body.pairSearchStep = step;
                 if (stillMayRest && BodyIsStill(body)) continue;
                 FindPairsOfBody(body, dt);
                 continue;
@@ -244,7 +269,7 @@ public sealed partial class PhysicsWorld
         long key = KeyOf(m, c);
         // Only two movers can meet from both sides; a mover meets each piece of scenery once per search.
         if (c.moverIndex >= 0 && !testedThisStep.Add(key)) return;
-        if (!LayersCollide(m.Layer, c.Layer)) return;
+        if (!LayersCollide(LayerHeld(m), LayerHeld(c))) return;
         if (m.IsTrigger || c.IsTrigger)
         {
             // Trigger callbacks go to the two colliders' objects and their bodies' objects; when no behaviour

@@ -169,6 +169,7 @@ public sealed partial class PhysicsWorld
             c.StillnessChanged();
             c.MembershipChanged();
             if (c.moverIndex >= 0) moverBodies[c.moverIndex] = body;
+            MoversChanged();
         }
         c.controller = controller;
         HeardMayHaveChanged();
@@ -179,6 +180,7 @@ public sealed partial class PhysicsWorld
     private void SetMover(Collider c, bool mover)
     {
         if (mover == c.moverIndex >= 0) return;
+        MoversChanged();
         c.StillnessChanged();
         c.MembershipChanged();
         if (mover)
