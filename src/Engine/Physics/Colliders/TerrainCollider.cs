@@ -230,6 +230,12 @@ public sealed class TerrainCollider : Collider
         int x1 = Math.Min(field.SamplesX - 2, (int)MathF.Floor((box.Max.X - origin.X) / field.CellSizeX));
         int z0 = Math.Max(0, (int)MathF.Floor((box.Min.Z - origin.Z) / field.CellSizeZ));
         int z1 = Math.Min(field.SamplesZ - 2, (int)MathF.Floor((box.Max.Z - origin.Z) / field.CellSizeZ));
+        // A triangle whose ground-plane shadow lies farther from the centre than the ball reaches (with a
+        // centimetre to spare for rounding) can hold no contact of a centre above its plane; the diagonal of a
+        // cell parts its two triangles, so the half across it is passed over without its nearest point.
+        float reach = ball.Radius + margin + 0.01f;
+        float diagonal = MathF.Sqrt(field.CellSizeX * field.CellSizeX + field.CellSizeZ * field.CellSizeZ);
+        float px = ball.A.X - origin.X, pz = ball.A.Z - origin.Z;
         bool hasFace = false, hasEdge = false;
         Vector3 edgePoint = default, edgeNormal = default, edgeSurface = default;
         float edgeSeparation = 0f;
@@ -238,6 +244,8 @@ public sealed class TerrainCollider : Collider
         {
             for (int ix = x0; ix <= x1; ix++)
             {
+                // Positive on the side of the second triangle (towards +X of the diagonal).
+                float across = ((px - ix * field.CellSizeX) * field.CellSizeZ - (pz - iz * field.CellSizeZ) * field.CellSizeX) / diagonal;
                 for (int half = 0; half < 2; half++)
                 {
                     field.GetTriangle(ix, iz, half, out Vector3 a, out Vector3 b, out Vector3 c);
@@ -246,8 +254,9 @@ public sealed class TerrainCollider : Collider
                     a += origin;
                     b += origin;
                     c += origin;
-                    if (!TriangleContacts.Normal(a, b, c, out Vector3 n)
-                        || !TriangleContacts.Round(ball.A, ball.Radius, a, b, c, n, margin, out Vector3 point, out Vector3 normal, out float separation))
+                    if (!TriangleContacts.Normal(a, b, c, out Vector3 n)) continue;
+                    if ((half == 0 ? across : -across) > reach && Vector3.Dot(ball.A - a, n) >= 0f) continue;
+                    if (!TriangleContacts.Round(ball.A, ball.Radius, a, b, c, n, margin, out Vector3 point, out Vector3 normal, out float separation))
                         continue;
                     int feature = ((iz * field.SamplesX + ix) * 2 + half) * 16;
                     if (Vector3.Dot(normal, n) > 0.9999f)
