@@ -48,6 +48,39 @@ public sealed class CrowdPairTests : IDisposable
         _ = leg;
     }
 
+    [Theory]
+    [InlineData("none", 0)]
+    [InlineData("a leg", 2)]
+    [InlineData("b leg", 2)]
+    [InlineData("a", 3)]
+    [InlineData("b", 3)]
+    public void TriggerOverlapBetweenTwoBodiesIsKeptWhenEitherSideListens(string listener, int expectedPairs)
+    {
+        // Two animals side by side: the legs overlap each other and the other's body ball; the balls overlap
+        // too, but two kinematic solids make no pair. The first walks up to the second while that one stands
+        // still, so only the walker's search can find the pairs.
+        (RigidBody a, SphereCollider aLeg) = Animal(new Vector3(10f, 0.6f, 0f), "a");
+        (RigidBody b, SphereCollider bLeg) = Animal(new Vector3(0.3f, 0.6f, 0f), "b");
+        Component? heard = listener switch { "a leg" => aLeg, "b leg" => bLeg, "a" => a, "b" => b, _ => null };
+        if (heard != null) EventRecorder.On(heard, listener);
+        host.Step(5);
+        a.Transform.Position = new Vector3(0f, 0.6f, 0f);
+        host.Step(3);
+        Assert.Equal(expectedPairs, World.PairCount);
+        if (listener == "a leg")
+        {
+            Assert.Equal(1, EventRecorder.Count("a leg:TriggerEnter:b leg"));
+            Assert.Equal(1, EventRecorder.Count("a leg:TriggerEnter:b"));
+        }
+        if (listener == "b leg")
+        {
+            Assert.Equal(1, EventRecorder.Count("b leg:TriggerEnter:a leg"));
+            Assert.Equal(1, EventRecorder.Count("b leg:TriggerEnter:a"));
+        }
+        if (listener is "a" or "b") Assert.Contains(EventRecorder.Journal, e => e.StartsWith(listener + ":TriggerEnter:", StringComparison.Ordinal));
+        else if (listener == "none") Assert.Empty(EventRecorder.Journal);
+    }
+
     [Fact]
     public void StillMoverKeepsItsOverlapAndLeavesWhenItMoves()
     {

@@ -24,6 +24,12 @@ public sealed partial class PhysicsWorld
     private readonly List<Aabb> memberQueries = new();
     private readonly List<Aabb> candidateBoxes = new();
     private readonly List<bool> candidateKinds = new();
+    private readonly List<byte> candidateHearing = new();
+
+    // What a candidate of a body's search is to a collider of that body nobody hears: with either of the two a
+    // trigger and neither heard, ConsiderPair would end at its trigger rule with nothing kept (the note that the
+    // pair was tested only stops the other side's test, which ends at the same rule).
+    private const byte Heard = 1, UnheardTrigger = 2;
     private readonly ContactBuffer contacts = new();
     private readonly List<PhysicsPair> endScratch = new();
 
@@ -213,6 +219,7 @@ public sealed partial class PhysicsWorld
         // Its own colliders are never a pair; dropping them once saves most of the work below.
         candidateBoxes.Clear();
         candidateKinds.Clear();
+        candidateHearing.Clear();
         int kept = 0;
         bool anyHeard = false, anyTriggerOrDynamic = false;
         for (int k = 0; k < candidates.Count; k++)
@@ -225,6 +232,7 @@ public sealed partial class PhysicsWorld
             anyHeard |= heard;
             anyTriggerOrDynamic |= triggerOrDynamic;
             candidateKinds.Add(triggerOrDynamic);
+            candidateHearing.Add(heard ? Heard : c.IsTrigger ? UnheardTrigger : (byte)0);
         }
         bool dynamicBody = body.IsDynamic;
         for (int j = 0; j < members.Count; j++)
@@ -234,8 +242,10 @@ public sealed partial class PhysicsWorld
             // ConsiderPair's): an overlap of a trigger nobody hears on either side, and a touch of two colliders
             // of which neither is a trigger nor moved by the solver. An animal's hit zones against the ground
             // are the first kind.
-            if (m.IsTrigger && !anyHeard && !HeardByAnyone(m)) continue;
+            bool memberHeard = HeardByAnyone(m);
+            if (m.IsTrigger && !anyHeard && !memberHeard) continue;
             bool needsTriggerOrDynamic = !m.IsTrigger && !dynamicBody;
+
             if (needsTriggerOrDynamic && !anyTriggerOrDynamic) continue;
             Aabb q = memberQueries[j];
             if (m.stale && m.group is { } group)
@@ -246,6 +256,7 @@ public sealed partial class PhysicsWorld
             for (int k = 0; k < kept; k++)
             {
                 if (needsTriggerOrDynamic && !candidateKinds[k]) continue;
+                if (!memberHeard && (m.IsTrigger ? candidateHearing[k] != Heard : candidateHearing[k] == UnheardTrigger)) continue;
                 if (candidateBoxes[k].Overlaps(q)) ConsiderPair(m, candidates[k], dt);
             }
         }
