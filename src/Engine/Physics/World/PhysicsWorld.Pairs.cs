@@ -312,8 +312,10 @@ public sealed partial class PhysicsWorld
         else b.ContactsWith(a.shape, margin, contacts);
         if (contacts.Count == 0) return;
         WakeTouched(a.body, b.body);
-        bool fresh = !pairMap.ContainsKey(key);
-        PhysicsPair pair = Keep(key, a, b, false);
+        // One look-up for a pair that goes on touching, which most do.
+        bool fresh = !pairMap.TryGetValue(key, out PhysicsPair? pair);
+        if (pair is not null) pair.LastStep = step;
+        else pair = Keep(key, a, b, false);
         pair.UpdateManifold(contacts);
         if (!pair.Touching)
         {
