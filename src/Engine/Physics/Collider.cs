@@ -191,17 +191,11 @@ public abstract class Collider : Behaviour
 
     [ThreadStatic] private static ContactBuffer? roundScratch;
 
-    /// <summary>
-    /// A ball or capsule against many triangles. Where a ball lies on a face, the edges of the neighbouring
-    /// triangles (which lie in the same surface) would push it sideways; so an edge counts for a ball only when
-    /// no face holds that ball, and then only the nearest edge.
-    /// </summary>
+    /// <summary>A ball or capsule against many triangles, each of its balls by <see cref="FaceOrNearestEdge"/>.</summary>
     private static void RoundContacts(in WorldShape round, TriangleList triangles, float margin, ContactBuffer output)
     {
         ContactBuffer scratch = roundScratch ??= new ContactBuffer();
-        Span<ManifoldPoint> bestEdge = stackalloc ManifoldPoint[3];
-        Span<bool> hasEdge = stackalloc bool[3];
-        Span<bool> hasFace = stackalloc bool[3];
+        Span<FaceOrNearestEdge> balls = stackalloc FaceOrNearestEdge[3];
         for (int i = 0; i < triangles.Count; i++)
         {
             scratch.Clear();
@@ -210,25 +204,10 @@ public abstract class Collider : Behaviour
             {
                 ManifoldPoint p = scratch.Points[k];
                 int ball = Math.Clamp(p.Feature, 0, 2);
-                p.Feature = triangles.Feature[i] * 16 + ball;
-                if (Vector3.Dot(p.Normal, p.Surface) > 0.9999f)
-                {
-                    hasFace[ball] = true;
-                    output.Add(p.Point, p.Normal, p.Separation, p.Feature, p.Surface);
-                }
-                else if (!hasEdge[ball] || p.Separation < bestEdge[ball].Separation)
-                {
-                    hasEdge[ball] = true;
-                    bestEdge[ball] = p;
-                }
+                balls[ball].Offer(p.Point, p.Normal, p.Separation, triangles.Feature[i] * 16 + ball, p.Surface, output);
             }
         }
-        for (int ball = 0; ball < 3; ball++)
-        {
-            if (!hasEdge[ball] || hasFace[ball]) continue;
-            ManifoldPoint p = bestEdge[ball];
-            output.Add(p.Point, p.Normal, p.Separation, p.Feature, p.Surface);
-        }
+        for (int ball = 0; ball < 3; ball++) balls[ball].Finish(output);
     }
 
     /// <summary>The volume of the shape, which shares out a body's mass among its colliders.</summary>

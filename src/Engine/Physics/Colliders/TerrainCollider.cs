@@ -236,10 +236,7 @@ public sealed class TerrainCollider : Collider
         float reach = ball.Radius + margin + 0.01f;
         float diagonal = MathF.Sqrt(field.CellSizeX * field.CellSizeX + field.CellSizeZ * field.CellSizeZ);
         float px = ball.A.X - origin.X, pz = ball.A.Z - origin.Z;
-        bool hasFace = false, hasEdge = false;
-        Vector3 edgePoint = default, edgeNormal = default, edgeSurface = default;
-        float edgeSeparation = 0f;
-        int edgeFeature = 0;
+        var pick = new FaceOrNearestEdge();
         for (int iz = z0; iz <= z1; iz++)
         {
             for (int ix = x0; ix <= x1; ix++)
@@ -258,25 +255,11 @@ public sealed class TerrainCollider : Collider
                     if ((half == 0 ? across : -across) > reach && Vector3.Dot(ball.A - a, n) >= 0f) continue;
                     if (!TriangleContacts.Round(ball.A, ball.Radius, a, b, c, n, margin, out Vector3 point, out Vector3 normal, out float separation))
                         continue;
-                    int feature = ((iz * field.SamplesX + ix) * 2 + half) * 16;
-                    if (Vector3.Dot(normal, n) > 0.9999f)
-                    {
-                        hasFace = true;
-                        output.Add(point, normal, separation, feature, n);
-                    }
-                    else if (!hasEdge || separation < edgeSeparation)
-                    {
-                        hasEdge = true;
-                        edgePoint = point;
-                        edgeNormal = normal;
-                        edgeSeparation = separation;
-                        edgeFeature = feature;
-                        edgeSurface = n;
-                    }
+                    pick.Offer(point, normal, separation, ((iz * field.SamplesX + ix) * 2 + half) * 16, n, output);
                 }
             }
         }
-        if (hasEdge && !hasFace) output.Add(edgePoint, edgeNormal, edgeSeparation, edgeFeature, edgeSurface);
+        pick.Finish(output);
     }
 
     /// <summary>The contacts of a convex shape found through the general triangle search (what the ball search must match).</summary>
