@@ -9,9 +9,6 @@ internal static class Callbacks
     public static readonly Action<Behaviour> Awake = static b => b.Awake();
     public static readonly Action<Behaviour> OnEnable = static b => b.OnEnable();
     public static readonly Action<Behaviour> Start = static b => b.Start();
-    public static readonly Action<Behaviour> Update = static b => b.Update();
-    public static readonly Action<Behaviour> FixedUpdate = static b => b.FixedUpdate();
-    public static readonly Action<Behaviour> LateUpdate = static b => b.LateUpdate();
     public static readonly Action<Behaviour> OnDisable = static b => b.OnDisable();
     public static readonly Action<Behaviour> OnDestroy = static b => b.OnDestroy();
     public static readonly Action<Behaviour> OnBecameVisible = static b => b.OnBecameVisible();
