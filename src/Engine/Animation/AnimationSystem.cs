@@ -44,6 +44,7 @@ public sealed class AnimationSystem : EngineSystem
     {
         for (int i = 0; i < players.Count; i++)
         {
+            CacheHint.Ahead(players, i, 4);
             Animation a = players[i];
             try
             {

@@ -25,8 +25,10 @@ internal sealed class PoseMixer
 
     public void Begin()
     {
+        bool hint = CacheHint.Active;
         for (int i = 0; i < slotCount; i++)
         {
+            if (hint && i + 3 < slotCount) CacheHint.Prefetch(slots[i + 3].Bone);
             ref Slot s = ref slots[i];
             s.Position = Vector3.Zero;
             s.Scale = Vector3.Zero;

@@ -76,8 +76,10 @@ internal sealed class BehaviourList
                 Behaviour? current = null;
                 try
                 {
+                    bool hint = CacheHint.Active;
                     for (; i < n; i++)
                     {
+                        if (hint && i + 6 < n) CacheHint.Prefetch(items[i + 6]);
                         current = items[i];
                         if (current is not null) default(TCall).Invoke(current);
                     }

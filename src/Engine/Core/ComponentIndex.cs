@@ -18,6 +18,10 @@ internal sealed class ComponentIndex
     internal const int MaxCandidates = 16;
 
     private readonly System.Threading.Lock gate = new();
+    private int count;
+
+    /// <summary>How many components the index holds, templates included.</summary>
+    public int Count => System.Threading.Volatile.Read(ref count);
     private readonly Dictionary<Type, TypeSlot> slots = new();
     private readonly List<TypeSlot> allSlots = new();
     private readonly Dictionary<Type, Match> matches = new();
@@ -51,6 +55,7 @@ internal sealed class ComponentIndex
             component.liveIndex = this;
             component.liveSlot = slot.Items.Count;
             slot.Items.Add(component);
+            count++;
         }
     }
 
@@ -70,6 +75,7 @@ internal sealed class ComponentIndex
             items.RemoveAt(last);
             component.liveIndex = null;
             component.liveSlot = -1;
+            index.count--;
         }
     }
 

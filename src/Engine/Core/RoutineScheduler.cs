@@ -237,8 +237,10 @@ internal sealed class RoutineScheduler
         // Routines parked during this pass go to the next list and wait for a later frame.
         (frameWaiters, frameNext) = (frameNext, frameWaiters);
         List<Parked> list = frameWaiters;
+        bool hint = CacheHint.Active;
         for (int i = 0; i < list.Count; i++)
         {
+            if (hint && i + 4 < list.Count) CacheHint.Prefetch(list[i + 4].Routine);
             Parked p = list[i];
             Coroutine c = p.Routine;
             if (c.finished || p.Run != c.run) continue;

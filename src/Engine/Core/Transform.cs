@@ -472,8 +472,11 @@ public class Transform : Component
     {
         childrenQuiet = children.Count > 0;
         quietBody = null;
+        if (CacheHint.Active)
+            for (int i = 0; i < children.Count && i < 4; i++) CacheHint.Prefetch(children[i]);
         for (int i = 0; i < children.Count; i++)
         {
+            CacheHint.Ahead(children, i, 4);
             Transform child = children[i];
             child.MarkDirty();
             // A read of a child while this runs clears the flag too, and it stays cleared.

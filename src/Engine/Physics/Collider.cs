@@ -91,6 +91,9 @@ public abstract class Collider : Behaviour
 
     internal int Layer => GameObject.Layer;
 
+    /// <summary>The transform if it has been looked up already (for load hints, which must not look it up).</summary>
+    internal Transform? OwnTransformOrNull => ownTransform;
+
     internal abstract ShapeKind Kind { get; }
 
     // The kind is fixed by the collider's type; kept here so the pair search does not ask it through a virtual call per pair.

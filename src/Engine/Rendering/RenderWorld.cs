@@ -163,8 +163,15 @@ public sealed class RenderWorld : EngineSystem
         ReserveLists();
         pass++;
         changed.Clear();
+        bool hint = CacheHint.Active;
         for (int i = 0; i < loose.Count; i++)
         {
+            if (hint)
+            {
+                // The test reads the renderer and its object (active, layer): both are asked for ahead.
+                if (i + 6 < loose.Count) CacheHint.Prefetch(loose[i + 6]);
+                if (i + 3 < loose.Count) CacheHint.Prefetch(loose[i + 3].GameObjectOrNull);
+            }
             Renderer r = loose[i];
             bool seen = TestRenderer(r);
             if (seen != r.visible)

@@ -58,6 +58,9 @@ public sealed partial class RigidBody
     /// <summary>Its object's transform, kept: every move passed down the hierarchy asks whether it began at or above it.</summary>
     internal Transform OwnTransform => ownTransform ??= Transform;
 
+    /// <summary>The transform if it has been looked up already (for load hints, which must not look it up).</summary>
+    internal Transform? OwnTransformOrNull => ownTransform;
+
     // While the solver sorts its pairs: how many pairs and joints this body takes part in, as of the sorting
     // numbered solverRound.
     [NonSerialized] internal int solverLinks;

@@ -34,8 +34,10 @@ internal sealed class ContactSolver
         active.Clear();
         lone.Clear();
         round++;
-        foreach (PhysicsPair pair in pairs)
+        for (int i = 0; i < pairs.Count; i++)
         {
+            CacheHint.Ahead(pairs, i, 6);
+            PhysicsPair pair = pairs[i];
             if (pair.IsTrigger || pair.PointCount == 0) continue;
             RigidBody? a = pair.A.body, b = pair.B.body;
             if (!Moves(a) && !Moves(b)) continue;

@@ -96,8 +96,14 @@ public sealed partial class PhysicsWorld
         if (testedThisStep.Count > 0) testedThisStep.Clear();
         if (leadsVersion != moverVersion) ListSearchLeads();
         bool stillMayRest = watched.Count == 0 && step > searchAllUntil;
+        bool hint = CacheHint.Active;
         for (int n = 0; n < searchLeads.Count; n++)
         {
+            if (hint)
+            {
+                if (n + 8 < searchLeads.Count) CacheHint.Prefetch(moverBodies[searchLeads[n + 8]]);
+                if (n + 4 < searchLeads.Count) CacheHint.Prefetch(movers[searchLeads[n + 4]]);
+            }
             int i = searchLeads[n];
             RigidBody? body = moverBodies[i];
             Collider m = movers[i];
@@ -185,8 +191,13 @@ public sealed partial class PhysicsWorld
         bool quietKnown = quiet && body.quietKeyVersion == body.quietVersion
             && body.quietKeyListeners == GameObject.TriggerListenerChanges && body.quietKeyEpoch == heardEpoch;
         ulong skip = quietKnown ? body.quietSkip : 0UL, skipped = 0UL;
+        bool hint = CacheHint.Active && own.Count <= 64;
+        if (hint)
+            for (int j = 0; j < own.Count && j < 3; j++)
+                if ((skip & (1UL << j)) == 0) CacheHint.Prefetch(own[j]);
         for (int j = 0; j < own.Count; j++)
         {
+            if (hint && j + 3 < own.Count && (skip & (1UL << (j + 3))) == 0) CacheHint.Prefetch(own[j + 3]);
             if ((skip & (1UL << j)) != 0) continue;
             Collider c = own[j];
             if (!MovesHere(c) || (c.stale && c.IsTrigger && !heardAround && !HeardByAnyone(c)))

@@ -108,7 +108,19 @@ public sealed partial class PhysicsWorld : EngineSystem
 
     private void ReadBodies()
     {
-        foreach (RigidBody b in bodies) b.teleported = b.ReadPose();
+        bool hint = CacheHint.Active;
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            // Reading a pose reads the body and its transform: the body further ahead, the transform once the
+            // body it is read from has come in.
+            if (hint)
+            {
+                if (i + 8 < bodies.Count) CacheHint.Prefetch(bodies[i + 8]);
+                if (i + 4 < bodies.Count) CacheHint.Prefetch(bodies[i + 4].OwnTransformOrNull);
+            }
+            RigidBody b = bodies[i];
+            b.teleported = b.ReadPose();
+        }
     }
 
     /// <summary>
@@ -309,8 +321,14 @@ public sealed partial class PhysicsWorld : EngineSystem
     private void PlaceMoved()
     {
         // Placing reads the world matrix, which may mark nothing new; the list is not added to while it is read.
+        bool hint = CacheHint.Active;
         for (int i = 0; i < movedMovers.Count; i++)
         {
+            if (hint)
+            {
+                if (i + 8 < movedMovers.Count) CacheHint.Prefetch(movedMovers[i + 8]);
+                if (i + 4 < movedMovers.Count) CacheHint.Prefetch(movedMovers[i + 4].OwnTransformOrNull);
+            }
             Collider c = movedMovers[i];
             c.queuedMove = false;
             if (c.world == this) Place(c);
@@ -321,7 +339,11 @@ public sealed partial class PhysicsWorld : EngineSystem
     private void IntegrateVelocities(float dt)
     {
         Vector3 g = Gravity;
-        foreach (RigidBody b in bodies) b.IntegrateVelocity(dt, g);
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            CacheHint.Ahead(bodies, i, 6);
+            bodies[i].IntegrateVelocity(dt, g);
+        }
     }
 
     private void SolveConstraints(float dt)
@@ -343,8 +365,15 @@ public sealed partial class PhysicsWorld : EngineSystem
 
     private void IntegratePositions(float dt)
     {
-        foreach (RigidBody b in bodies)
+        bool hint = CacheHint.Active;
+        for (int i = 0; i < bodies.Count; i++)
         {
+            if (hint)
+            {
+                if (i + 6 < bodies.Count) CacheHint.Prefetch(bodies[i + 6]);
+                if (i + 3 < bodies.Count) CacheHint.Prefetch(bodies[i + 3].OwnTransformOrNull);
+            }
+            RigidBody b = bodies[i];
             if (b.CollisionDetectionMode != CollisionDetectionMode.Discrete && b.IsAwakeDynamic) StopAtScenery(b, dt);
             b.IntegratePosition(dt);
         }
@@ -352,7 +381,11 @@ public sealed partial class PhysicsWorld : EngineSystem
 
     private void UpdateSleep(float dt)
     {
-        foreach (RigidBody b in bodies) b.UpdateSleep(dt);
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            CacheHint.Ahead(bodies, i, 6);
+            bodies[i].UpdateSleep(dt);
+        }
         // A body held by a joint sleeps only with its partner.
         foreach (Joint j in joints) j.KeepAwakeTogether();
     }

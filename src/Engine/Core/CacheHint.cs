@@ -1,0 +1,42 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics.X86;
+
+namespace Engine;
+
+/// <summary>
+/// Asks the processor to start loading objects that a pass over a long list will reach a few items later.
+/// With tens of thousands of live objects (a crowded hunting ground) the frame's passes touch far more than the
+/// caches hold, and each item's first read waits on memory; loads asked for ahead overlap those waits. A small
+/// world fits the caches, where the hints would be work for nothing, so they are given only in a large one.
+/// A hint changes no value: the passes read and write exactly what they did without it.
+/// </summary>
+internal static class CacheHint
+{
+    /// <summary>
+    /// From this many live components on, hints are given. Measured on the hunt: at about 30,000 and 45,000
+    /// components they cost a little or nothing; at about 100,000 they took a tenth off the frame.
+    /// </summary>
+    internal const int LargeWorld = 60_000;
+
+    /// <summary>Whether the passes give hints; the runtime sets it at the start of every frame.</summary>
+    internal static bool Active;
+
+    /// <summary>Starts loading the first cache lines of <paramref name="o"/>; does nothing for null.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static unsafe void Prefetch(object? o)
+    {
+        // A prefetch never faults, so an address the collector has since moved costs only a wasted load.
+        if (!Sse.IsSupported || o is null) return;
+        byte* p = (byte*)Unsafe.As<object, nint>(ref o);
+        Sse.Prefetch0(p);
+        Sse.Prefetch0(p + 64);
+        Sse.Prefetch0(p + 128);
+    }
+
+    /// <summary>When hints are given, starts loading the item <paramref name="ahead"/> places after <paramref name="i"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static void Ahead<T>(List<T> list, int i, int ahead) where T : class
+    {
+        if (Active && i + ahead < list.Count) Prefetch(list[i + ahead]);
+    }
+}
