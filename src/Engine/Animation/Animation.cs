@@ -150,6 +150,15 @@ public sealed class Animation : Behaviour
         s.Time = 0f;
     }
 
+    /// <summary>Asks the processor for what <see cref="Advance"/> reads first (see <see cref="CacheHint"/>).</summary>
+    internal void HintAdvance()
+    {
+        CacheHint.Prefetch(playing);
+        CacheHint.Prefetch(watch);
+        CacheHint.Prefetch(mixer);
+        if (playingCount > 0) CacheHint.Prefetch(playing[0]);
+    }
+
     /// <summary>The engine's per-frame step: advance times and fades, end finished states, write the pose.</summary>
     internal void Advance(float dt)
     {

@@ -42,9 +42,14 @@ public sealed class AnimationSystem : EngineSystem
 
     public override void Animate(float deltaTime)
     {
+        bool hint = CacheHint.Active;
         for (int i = 0; i < players.Count; i++)
         {
-            CacheHint.Ahead(players, i, 4);
+            if (hint)
+            {
+                if (i + 4 < players.Count) CacheHint.Prefetch(players[i + 4]);
+                if (i + 2 < players.Count) players[i + 2].HintAdvance();
+            }
             Animation a = players[i];
             try
             {

@@ -33,6 +33,15 @@ internal static class CacheHint
         Sse.Prefetch0(p + 128);
     }
 
+    /// <summary>Starts loading the first items of a list's array (the list itself should be in by now).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static unsafe void PrefetchItems<T>(List<T> list) where T : class
+    {
+        if (!Sse.IsSupported || list.Count == 0) return;
+        Span<T> items = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list);
+        Sse.Prefetch0(Unsafe.AsPointer(ref System.Runtime.InteropServices.MemoryMarshal.GetReference(items)));
+    }
+
     /// <summary>When hints are given, starts loading the item <paramref name="ahead"/> places after <paramref name="i"/>.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal static void Ahead<T>(List<T> list, int i, int ahead) where T : class

@@ -126,8 +126,14 @@ internal sealed class BroadPhase
             && staleReachEpoch[layer] == StaleEpoch)
             return reach;
         if (reach is null || reach.Length < list.Count) reach = staleReach[layer] = new Aabb[Math.Max(16, list.Count * 2)];
+        bool hint = CacheHint.Active;
         for (int i = 0; i < list.Count; i++)
         {
+            if (hint)
+            {
+                if (i + 8 < list.Count) CacheHint.Prefetch(list[i + 8]);
+                if (i + 4 < list.Count) CacheHint.Prefetch(list[i + 4].BodyTransformOrNull);
+            }
             BroadPhaseGroup group = list[i];
             reach[i] = group.Proxy >= 0 ? group.ReachBox() : Everywhere;
         }
@@ -140,8 +146,17 @@ internal sealed class BroadPhase
     public static void PlaceStale(BroadPhaseGroup group)
     {
         List<Collider> members = group.Members;
+        bool hint = CacheHint.Active;
+        if (hint) for (int i = 0; i < members.Count && i < 3; i++) CacheHint.Prefetch(members[i]);
         for (int i = 0; i < members.Count; i++)
+        {
+            if (hint)
+            {
+                if (i + 3 < members.Count) CacheHint.Prefetch(members[i + 3]);
+                if (i + 1 < members.Count) CacheHint.Prefetch(members[i + 1].OwnTransformOrNull);
+            }
             if (members[i].stale) members[i].Refresh();
+        }
         group.MeasureReach();
     }
 

@@ -54,6 +54,9 @@ internal sealed class BroadPhaseGroup
     private float reachOf;
     private Aabb reachBox;
 
+    /// <summary>The body's transform if it has been looked up already (for load hints, which must not look it up).</summary>
+    internal Transform? BodyTransformOrNull => bodyTransform;
+
     /// <summary>The box of <see cref="Reach"/> round the body's position: where its members may be now.</summary>
     public Aabb ReachBox()
     {

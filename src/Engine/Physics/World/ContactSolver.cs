@@ -34,9 +34,10 @@ internal sealed class ContactSolver
         active.Clear();
         lone.Clear();
         round++;
+        bool hint = CacheHint.Active;
         for (int i = 0; i < pairs.Count; i++)
         {
-            CacheHint.Ahead(pairs, i, 6);
+            if (hint) PairsAhead(pairs, i);
             PhysicsPair pair = pairs[i];
             if (pair.IsTrigger || pair.PointCount == 0) continue;
             RigidBody? a = pair.A.body, b = pair.B.body;
@@ -81,13 +82,37 @@ internal sealed class ContactSolver
     /// <summary>Solves every lone pair by itself: velocity passes until it settles (at most the given number), then the overlap passes.</summary>
     public void SolveLone(int velocityPasses, int positionPasses)
     {
-        foreach (PhysicsPair pair in lone)
+        bool hint = CacheHint.Active;
+        for (int i = 0; i < lone.Count; i++)
         {
+            if (hint) PairsAhead(lone, i);
+            PhysicsPair pair = lone[i];
             RigidBody? a = pair.A.body, b = pair.B.body;
             for (int pass = 0; pass < velocityPasses; pass++)
                 if (SolveVelocity(pair, a, b) <= LoneFloor + LoneTolerance * TotalImpulse(pair)) break;
             for (int pass = 0; pass < positionPasses; pass++)
                 if (SolvePosition(pair, a, b) <= LoneFloor) break;
+        }
+    }
+
+    // The pair a few places on, its colliders and contact arrays nearer, and its bodies once its colliders are in.
+    private static void PairsAhead(List<PhysicsPair> list, int i)
+    {
+        int n = list.Count;
+        if (i + 8 < n) CacheHint.Prefetch(list[i + 8]);
+        if (i + 4 < n)
+        {
+            PhysicsPair p = list[i + 4];
+            CacheHint.Prefetch(p.A);
+            CacheHint.Prefetch(p.B);
+            CacheHint.Prefetch(p.Points);
+            CacheHint.Prefetch(p.State);
+        }
+        if (i + 2 < n)
+        {
+            PhysicsPair p = list[i + 2];
+            CacheHint.Prefetch(p.A.body);
+            CacheHint.Prefetch(p.B.body);
         }
     }
 

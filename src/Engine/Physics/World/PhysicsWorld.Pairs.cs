@@ -99,11 +99,7 @@ public sealed partial class PhysicsWorld
         bool hint = CacheHint.Active;
         for (int n = 0; n < searchLeads.Count; n++)
         {
-            if (hint)
-            {
-                if (n + 8 < searchLeads.Count) CacheHint.Prefetch(moverBodies[searchLeads[n + 8]]);
-                if (n + 4 < searchLeads.Count) CacheHint.Prefetch(movers[searchLeads[n + 4]]);
-            }
+            if (hint) HintLeads(n);
             int i = searchLeads[n];
             RigidBody? body = moverBodies[i];
             Collider m = movers[i];
@@ -120,6 +116,26 @@ public sealed partial class PhysicsWorld
             Broad.Query(PairQuery(m, dt), CollisionMaskOf(m.Layer), ref collector);
             for (int k = 0; k < candidates.Count; k++) ConsiderPair(m, candidates[k], dt);
         }
+    }
+
+    // A search reads the body, its first mover, its collider list and cache, the list's array and its first
+    // colliders: each is asked for a few leads ahead, the later ones once what they are read from has come in.
+    private void HintLeads(int n)
+    {
+        List<int> leads = searchLeads;
+        if (n + 8 < leads.Count) CacheHint.Prefetch(moverBodies[leads[n + 8]]);
+        if (n + 4 < leads.Count)
+        {
+            CacheHint.Prefetch(movers[leads[n + 4]]);
+            if (moverBodies[leads[n + 4]] is { } body)
+            {
+                CacheHint.Prefetch(body.colliders);
+                CacheHint.Prefetch(body.pairCache);
+            }
+        }
+        if (n + 2 < leads.Count && moverBodies[leads[n + 2]] is { } nearer) CacheHint.PrefetchItems(nearer.colliders);
+        if (n + 1 < leads.Count && moverBodies[leads[n + 1]] is { } next)
+            for (int j = 0; j < next.colliders.Count && j < 3; j++) CacheHint.Prefetch(next.colliders[j]);
     }
 
     private bool BodyIsStill(RigidBody body)
