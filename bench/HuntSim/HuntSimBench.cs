@@ -29,6 +29,11 @@ public static class HuntSimBench
     // HUNT_DIAG=1 prints what the hunt holds and the physics pairs; HUNT_DIAG=alloc what the steady frames allocate.
     private static readonly string? Diagnosis = Environment.GetEnvironmentVariable("HUNT_DIAG");
 
+    // HUNT_HINTS=ab gives the engine's load hints in blocks of 6 frames (5 physics steps) in turn, on and off, and
+    // prints the mean frame of each kind: the two are measured side by side, under the same load.
+    private const int HintBlock = 6;
+    private static readonly bool HintsInTurn = Environment.GetEnvironmentVariable("HUNT_HINTS") == "ab";
+
     public static int Run(string[] args)
     {
         int[] factors = args.Length > 1 ? args[1..].Select(a => int.Parse(a, CultureInfo.InvariantCulture)).ToArray() : new[] { 1, 3, 10 };
@@ -96,6 +101,7 @@ public static class HuntSimBench
             }
             long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
             long before = Stopwatch.GetTimestamp();
+            if (HintsInTurn && !quiet) CacheHint.Forced = i / HintBlock % 2 == 0;
             script.BeforeFrame();
             host.Step();
             frameTicks[i] = Stopwatch.GetTimestamp() - before;
@@ -105,6 +111,8 @@ public static class HuntSimBench
             last = now;
         }
         clock.Stop();
+        CacheHint.Forced = null;
+        if (HintsInTurn && !quiet) ReportHints(factor, frameTicks);
         double steadyCpu = ThreadClock.Milliseconds() - cpuAtWarm;
         allocations?.Stop();
         allocations?.Print();
@@ -155,6 +163,22 @@ public static class HuntSimBench
             for (int i = own; i < spawner.maxSceneCount; i++) spawner.Spawn();
         }
         return Engine.Object.FindObjectsOfType<Animal>().Length;
+    }
+
+    private static void ReportHints(int factor, long[] ticks)
+    {
+        double on = 0, off = 0;
+        int onCount = 0, offCount = 0;
+        for (int i = WarmFrames; i < ticks.Length; i++)
+        {
+            if (i / HintBlock % 2 == 0) { on += ticks[i]; onCount++; }
+            else { off += ticks[i]; offCount++; }
+        }
+        double onMs = on / Math.Max(1, onCount) * 1000.0 / Stopwatch.Frequency, offMs = off / Math.Max(1, offCount) * 1000.0 / Stopwatch.Frequency;
+        double change = 100 * (onMs - offMs) / offMs;
+        string verdict = change <= 0 ? $"{-change:0.0}% shorter with them" : $"{change:0.0}% longer with them";
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"  x{factor}: load hints in turn, mean frame with them {onMs:0.000} ms, without {offMs:0.000} ms: {verdict}"));
     }
 
     private static double Sum(long[] ticks, int from, int to)

@@ -8,7 +8,7 @@ public sealed class Mover : Behaviour
     public int Index;
     private float time;
 
-    protected override void Update()
+    protected internal override void Update()
     {
         time += Time.DeltaTime;
         (System.Numerics.Vector3 p, System.Numerics.Quaternion q) = MoverPath.Pose(Index, time);

@@ -21,6 +21,12 @@ internal static class CacheHint
     /// <summary>Whether the passes give hints; the runtime sets it at the start of every frame.</summary>
     internal static bool Active;
 
+    /// <summary>
+    /// When set, the runtime gives hints or not by this instead of by the world's size: the hunt benchmark turns
+    /// them on and off in turn to measure them within one run, where the machine's moods are the same for both.
+    /// </summary>
+    internal static bool? Forced;
+
     /// <summary>Starts loading the first cache lines of <paramref name="o"/>; does nothing for null.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal static unsafe void Prefetch(object? o)

@@ -98,7 +98,7 @@ public sealed class Runtime : IDisposable
     {
         TimeState t = TimeState;
         t.frameCount++;
-        CacheHint.Active = Components.Count >= CacheHint.LargeWorld;
+        CacheHint.Active = CacheHint.Forced ?? Components.Count >= CacheHint.LargeWorld;
         t.unscaledDeltaTime = real;
         t.unscaledTime += real;
         t.deltaTime = Math.Min(real, t.maximumDeltaTime) * t.timeScale;
