@@ -13,10 +13,11 @@ namespace Engine;
 internal static class CacheHint
 {
     /// <summary>
-    /// From this many live components on, hints are given. Measured on the hunt: at about 30,000 and 45,000
-    /// components they cost a little or nothing; at about 100,000 they took a tenth off the frame.
+    /// From this many live components on, hints are given. Measured on the hunt over a minute, with and without
+    /// in turn: at about 30,000 components (its default population) they made the frame about 5% longer; at about
+    /// 45,000 (three times it) 4 to 7% shorter; at about 100,000 (ten times it) 18 to 25% shorter.
     /// </summary>
-    internal const int LargeWorld = 60_000;
+    internal const int LargeWorld = 40_000;
 
     /// <summary>Whether the passes give hints; the runtime sets it at the start of every frame.</summary>
     internal static bool Active;
