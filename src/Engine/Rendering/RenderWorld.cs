@@ -166,12 +166,9 @@ public sealed class RenderWorld : EngineSystem
         bool hint = CacheHint.Active;
         for (int i = 0; i < loose.Count; i++)
         {
-            if (hint)
-            {
-                // The test reads the renderer and its object (active, layer): both are asked for ahead.
-                if (i + 6 < loose.Count) CacheHint.Prefetch(loose[i + 6]);
-                if (i + 3 < loose.Count) CacheHint.Prefetch(loose[i + 3].GameObjectOrNull);
-            }
+            // The test reads the renderer and its object (active, layer): both are asked for ahead.
+            CacheHint.Ahead(loose, i, 6);
+            if (hint && i + 3 < loose.Count) CacheHint.Prefetch(loose[i + 3].GameObjectOrNull);
             Renderer r = loose[i];
             bool seen = TestRenderer(r);
             if (seen != r.visible)

@@ -129,11 +129,8 @@ internal sealed class BroadPhase
         bool hint = CacheHint.Active;
         for (int i = 0; i < list.Count; i++)
         {
-            if (hint)
-            {
-                if (i + 8 < list.Count) CacheHint.Prefetch(list[i + 8]);
-                if (i + 4 < list.Count) CacheHint.Prefetch(list[i + 4].BodyTransformOrNull);
-            }
+            CacheHint.Ahead(list, i, 8);
+            if (hint && i + 4 < list.Count) CacheHint.Prefetch(list[i + 4].BodyTransformOrNull);
             BroadPhaseGroup group = list[i];
             reach[i] = group.Proxy >= 0 ? group.ReachBox() : Everywhere;
         }
@@ -150,11 +147,8 @@ internal sealed class BroadPhase
         if (hint) for (int i = 0; i < members.Count && i < 3; i++) CacheHint.Prefetch(members[i]);
         for (int i = 0; i < members.Count; i++)
         {
-            if (hint)
-            {
-                if (i + 3 < members.Count) CacheHint.Prefetch(members[i + 3]);
-                if (i + 1 < members.Count) CacheHint.Prefetch(members[i + 1].OwnTransformOrNull);
-            }
+            CacheHint.Ahead(members, i, 3);
+            if (hint && i + 1 < members.Count) CacheHint.Prefetch(members[i + 1].OwnTransformOrNull);
             if (members[i].stale) members[i].Refresh();
         }
         group.MeasureReach();

@@ -113,11 +113,8 @@ public sealed partial class PhysicsWorld : EngineSystem
         {
             // Reading a pose reads the body and its transform: the body further ahead, the transform once the
             // body it is read from has come in.
-            if (hint)
-            {
-                if (i + 8 < bodies.Count) CacheHint.Prefetch(bodies[i + 8]);
-                if (i + 4 < bodies.Count) CacheHint.Prefetch(bodies[i + 4].OwnTransformOrNull);
-            }
+            CacheHint.Ahead(bodies, i, 8);
+            if (hint && i + 4 < bodies.Count) CacheHint.Prefetch(bodies[i + 4].OwnTransformOrNull);
             RigidBody b = bodies[i];
             b.teleported = b.ReadPose();
         }
@@ -324,11 +321,8 @@ public sealed partial class PhysicsWorld : EngineSystem
         bool hint = CacheHint.Active;
         for (int i = 0; i < movedMovers.Count; i++)
         {
-            if (hint)
-            {
-                if (i + 8 < movedMovers.Count) CacheHint.Prefetch(movedMovers[i + 8]);
-                if (i + 4 < movedMovers.Count) CacheHint.Prefetch(movedMovers[i + 4].OwnTransformOrNull);
-            }
+            CacheHint.Ahead(movedMovers, i, 8);
+            if (hint && i + 4 < movedMovers.Count) CacheHint.Prefetch(movedMovers[i + 4].OwnTransformOrNull);
             Collider c = movedMovers[i];
             c.queuedMove = false;
             if (c.world == this) Place(c);
@@ -368,11 +362,8 @@ public sealed partial class PhysicsWorld : EngineSystem
         bool hint = CacheHint.Active;
         for (int i = 0; i < bodies.Count; i++)
         {
-            if (hint)
-            {
-                if (i + 6 < bodies.Count) CacheHint.Prefetch(bodies[i + 6]);
-                if (i + 3 < bodies.Count) CacheHint.Prefetch(bodies[i + 3].OwnTransformOrNull);
-            }
+            CacheHint.Ahead(bodies, i, 6);
+            if (hint && i + 3 < bodies.Count) CacheHint.Prefetch(bodies[i + 3].OwnTransformOrNull);
             RigidBody b = bodies[i];
             if (b.CollisionDetectionMode != CollisionDetectionMode.Discrete && b.IsAwakeDynamic) StopAtScenery(b, dt);
             b.IntegratePosition(dt);
