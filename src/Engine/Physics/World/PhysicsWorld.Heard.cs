@@ -18,7 +18,7 @@ public sealed partial class PhysicsWorld
         if (!heardAreFew) return true;
         float reach = 0f;
         foreach (BroadPhaseGroup g in body.broadGroups) reach = MathF.Max(reach, g.Reach);
-        Aabb around = Aabb.FromSphere(body.Transform.Position, reach).Inflated(SpeculativeMargin + BroadPhaseTree.Margin + Speed(body) * dt);
+        Aabb around = Aabb.FromSphere(body.OwnTransform.Position, reach).Inflated(SpeculativeMargin + BroadPhaseTree.Margin + Speed(body) * dt);
         for (int i = 0; i < heardFew.Count; i++)
         {
             Collider h = heardFew[i];

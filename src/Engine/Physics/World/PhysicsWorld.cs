@@ -321,8 +321,15 @@ public sealed partial class PhysicsWorld : EngineSystem
         bool hint = CacheHint.Active;
         for (int i = 0; i < movedMovers.Count; i++)
         {
+            // Placing reads the collider, its transform, its body (whose stillness it clears) and its group's box.
             CacheHint.Ahead(movedMovers, i, 8);
-            if (hint && i + 4 < movedMovers.Count) CacheHint.Prefetch(movedMovers[i + 4].OwnTransformOrNull);
+            if (hint && i + 4 < movedMovers.Count)
+            {
+                Collider ahead = movedMovers[i + 4];
+                CacheHint.Prefetch(ahead.OwnTransformOrNull);
+                CacheHint.Prefetch(ahead.body);
+                CacheHint.Prefetch(ahead.group);
+            }
             Collider c = movedMovers[i];
             c.queuedMove = false;
             if (c.world == this) Place(c);
