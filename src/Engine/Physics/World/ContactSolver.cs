@@ -37,7 +37,7 @@ internal sealed class ContactSolver
         bool hint = CacheHint.Active;
         for (int i = 0; i < pairs.Count; i++)
         {
-            if (hint) PairsAhead(pairs, i);
+            if (hint) PhysicsPair.Ahead(pairs, i);
             PhysicsPair pair = pairs[i];
             if (pair.IsTrigger || pair.PointCount == 0) continue;
             RigidBody? a = pair.A.body, b = pair.B.body;
@@ -85,34 +85,13 @@ internal sealed class ContactSolver
         bool hint = CacheHint.Active;
         for (int i = 0; i < lone.Count; i++)
         {
-            if (hint) PairsAhead(lone, i);
+            if (hint) PhysicsPair.Ahead(lone, i);
             PhysicsPair pair = lone[i];
             RigidBody? a = pair.A.body, b = pair.B.body;
             for (int pass = 0; pass < velocityPasses; pass++)
                 if (SolveVelocity(pair, a, b) <= LoneFloor + LoneTolerance * TotalImpulse(pair)) break;
             for (int pass = 0; pass < positionPasses; pass++)
                 if (SolvePosition(pair, a, b) <= LoneFloor) break;
-        }
-    }
-
-    // The pair a few places on, its colliders and contact arrays nearer, and its bodies once its colliders are in.
-    private static void PairsAhead(List<PhysicsPair> list, int i)
-    {
-        int n = list.Count;
-        if (i + 8 < n) CacheHint.Prefetch(list[i + 8]);
-        if (i + 4 < n)
-        {
-            PhysicsPair p = list[i + 4];
-            CacheHint.Prefetch(p.A);
-            CacheHint.Prefetch(p.B);
-            CacheHint.Prefetch(p.Points);
-            CacheHint.Prefetch(p.State);
-        }
-        if (i + 2 < n)
-        {
-            PhysicsPair p = list[i + 2];
-            CacheHint.Prefetch(p.A.body);
-            CacheHint.Prefetch(p.B.body);
         }
     }
 

@@ -86,4 +86,25 @@ internal sealed class PhysicsPair
         Impulse = Vector3.Zero;
         RelativeVelocity = Vector3.Zero;
     }
+
+    // The pair a few places on, its colliders and contact arrays nearer, and its bodies once its colliders are in.
+    internal static void Ahead(List<PhysicsPair> list, int i)
+    {
+        int n = list.Count;
+        if (i + 8 < n) CacheHint.Prefetch(list[i + 8]);
+        if (i + 4 < n)
+        {
+            PhysicsPair p = list[i + 4];
+            CacheHint.Prefetch(p.A);
+            CacheHint.Prefetch(p.B);
+            CacheHint.Prefetch(p.Points);
+            CacheHint.Prefetch(p.State);
+        }
+        if (i + 2 < n)
+        {
+            PhysicsPair p = list[i + 2];
+            CacheHint.Prefetch(p.A.body);
+            CacheHint.Prefetch(p.B.body);
+        }
+    }
 }

@@ -468,8 +468,10 @@ public sealed partial class PhysicsWorld
     /// <summary>Compares this step's pairs with the last step's and queues enter, stay and exit.</summary>
     private void CollectEvents()
     {
+        bool hint = CacheHint.Active;
         for (int i = 0; i < pairs.Count; i++)
         {
+            if (hint) PhysicsPair.Ahead(pairs, i);
             PhysicsPair pair = pairs[i];
             // A pair neither of whose colliders searched this step (a still mover and scenery, or two still
             // movers) stands as it was.
