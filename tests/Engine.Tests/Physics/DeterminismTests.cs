@@ -1,5 +1,6 @@
 namespace Engine.Tests.Physics;
 
+using System.Reflection;
 using Physics = Engine.Physics.Physics;
 
 public sealed class DeterminismTests
@@ -48,6 +49,30 @@ public sealed class DeterminismTests
         sb.Append(scanner.Seen);
         host.AssertNoErrors();
         return sb.ToString();
+    }
+
+    /// <summary>
+    /// The engine asks the processor to load objects ahead in crowded worlds; the hints must change nothing, so
+    /// the same run with them forced on and forced off ends the same to the bit.
+    /// </summary>
+    [Fact]
+    public void LoadHintsChangeNothing()
+    {
+        FieldInfo forced = typeof(Runtime).Assembly.GetType("Engine.CacheHint", throwOnError: true)!
+            .GetField("Forced", BindingFlags.NonPublic | BindingFlags.Static)
+            ?? throw new MissingFieldException("Engine.CacheHint", "Forced");
+        try
+        {
+            forced.SetValue(null, true);
+            string with = Run(11);
+            forced.SetValue(null, false);
+            string without = Run(11);
+            Assert.Equal(without, with);
+        }
+        finally
+        {
+            forced.SetValue(null, null);
+        }
     }
 
     [Fact]
