@@ -40,6 +40,15 @@ internal static class CacheHint
         Sse.Prefetch0(p + 128);
     }
 
+    /// <summary>Like <see cref="Prefetch"/>, for an object of up to six cache lines (a collider) read nearly whole.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static unsafe void PrefetchWhole(object? o)
+    {
+        if (!Sse.IsSupported || o is null) return;
+        byte* p = (byte*)Unsafe.As<object, nint>(ref o);
+        for (int line = 0; line < 6; line++) Sse.Prefetch0(p + line * 64);
+    }
+
     /// <summary>Starts loading the first items of a list's array (the list itself should be in by now).</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal static unsafe void PrefetchItems<T>(List<T> list) where T : class

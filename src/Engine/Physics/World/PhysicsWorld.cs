@@ -321,8 +321,9 @@ public sealed partial class PhysicsWorld : EngineSystem
         bool hint = CacheHint.Active;
         for (int i = 0; i < movedMovers.Count; i++)
         {
-            // Placing reads the collider, its transform, its body (whose stillness it clears) and its group's box.
-            CacheHint.Ahead(movedMovers, i, 8);
+            // Placing reads and writes much of the collider (all of it is asked for, not only its first lines), and
+            // reads its transform, its body (whose stillness it clears) and its group's box.
+            if (hint && i + 8 < movedMovers.Count) CacheHint.PrefetchWhole(movedMovers[i + 8]);
             if (hint && i + 4 < movedMovers.Count)
             {
                 Collider ahead = movedMovers[i + 4];
