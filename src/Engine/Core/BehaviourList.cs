@@ -79,7 +79,7 @@ internal sealed class BehaviourList
                     bool hint = CacheHint.Active;
                     for (; i < n; i++)
                     {
-                        if (hint && i + 6 < n) CacheHint.Prefetch(items[i + 6]);
+                        if (hint && i + 6 < n) CacheHint.PrefetchWhole(items[i + 6]);
                         current = items[i];
                         if (current is not null) default(TCall).Invoke(current);
                     }

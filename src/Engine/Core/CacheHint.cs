@@ -40,7 +40,10 @@ internal static class CacheHint
         Sse.Prefetch0(p + 128);
     }
 
-    /// <summary>Like <see cref="Prefetch"/>, for an object of up to six cache lines (a collider) read nearly whole.</summary>
+    /// <summary>
+    /// Like <see cref="Prefetch"/>, for a large object whose fields are read all over (a collider, a body, an animal's
+    /// behaviour): its first six cache lines.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal static unsafe void PrefetchWhole(object? o)
     {

@@ -123,7 +123,7 @@ public sealed partial class PhysicsWorld
     private void HintLeads(int n)
     {
         List<int> leads = searchLeads;
-        if (n + 8 < leads.Count) CacheHint.Prefetch(moverBodies[leads[n + 8]]);
+        if (n + 8 < leads.Count) CacheHint.PrefetchWhole(moverBodies[leads[n + 8]]);
         if (n + 4 < leads.Count)
         {
             CacheHint.Prefetch(movers[leads[n + 4]]);

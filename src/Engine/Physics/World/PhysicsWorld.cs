@@ -113,7 +113,7 @@ public sealed partial class PhysicsWorld : EngineSystem
         {
             // Reading a pose reads the body and its transform: the body further ahead, the transform once the
             // body it is read from has come in.
-            CacheHint.Ahead(bodies, i, 8);
+            if (hint && i + 8 < bodies.Count) CacheHint.PrefetchWhole(bodies[i + 8]);
             if (hint && i + 4 < bodies.Count) CacheHint.Prefetch(bodies[i + 4].OwnTransformOrNull);
             RigidBody b = bodies[i];
             b.teleported = b.ReadPose();
@@ -370,7 +370,7 @@ public sealed partial class PhysicsWorld : EngineSystem
         bool hint = CacheHint.Active;
         for (int i = 0; i < bodies.Count; i++)
         {
-            CacheHint.Ahead(bodies, i, 6);
+            if (hint && i + 6 < bodies.Count) CacheHint.PrefetchWhole(bodies[i + 6]);
             if (hint && i + 3 < bodies.Count) CacheHint.Prefetch(bodies[i + 3].OwnTransformOrNull);
             RigidBody b = bodies[i];
             if (b.CollisionDetectionMode != CollisionDetectionMode.Discrete && b.IsAwakeDynamic) StopAtScenery(b, dt);
