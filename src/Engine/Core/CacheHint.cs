@@ -14,8 +14,8 @@ internal static class CacheHint
 {
     /// <summary>
     /// From this many live components on, hints are given. Measured on the hunt over a minute, with and without
-    /// in turn: at about 30,000 components (its default population) they made the frame about 5% longer; at about
-    /// 45,000 (three times it) 4 to 7% shorter; at about 100,000 (ten times it) 18 to 25% shorter.
+    /// in turn: at about 30,000 components (its default population) they made the frame 5 to 7% longer; at about
+    /// 45,000 (three times it) 2 to 10% shorter; at about 100,000 (ten times it) 18 to 25% shorter.
     /// </summary>
     internal const int LargeWorld = 40_000;
 
