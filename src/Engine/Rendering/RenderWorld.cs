@@ -31,6 +31,11 @@ public sealed class RenderWorld : EngineSystem
     private int treeVersion = -1;
     private int pass;
 
+    // A renderer that leaves keeps its slot in both lists as a hole until the lists are next read, when one pass
+    // closes the holes in order. A scene's unload takes out thousands one after another; closing each at once
+    // moved and renumbered all the rest every time, which made leaving the hunt take a sixth of a second.
+    private int rendererHoles, looseHoles;
+
     internal readonly RenderSettingsState Settings = new();
 
     /// <summary>Grows whenever a static renderer comes or goes, so the backend knows to rebuild its batches.</summary>
@@ -38,7 +43,15 @@ public sealed class RenderWorld : EngineSystem
 
     public int CameraCount => cameras.Count;
 
-    public IReadOnlyList<Renderer> Renderers => renderers;
+    /// <summary>The enabled renderers in registration order.</summary>
+    public IReadOnlyList<Renderer> Renderers
+    {
+        get
+        {
+            CloseHoles();
+            return renderers;
+        }
+    }
 
     public IReadOnlyList<Light> Lights => lights;
 
@@ -67,7 +80,9 @@ public sealed class RenderWorld : EngineSystem
     internal void Remove(Renderer r)
     {
         if (r.worldIndex < 0) return;
-        RemoveIndexed(renderers, r, ref r.worldIndex);
+        renderers[r.worldIndex] = null!;
+        r.worldIndex = -1;
+        rendererHoles++;
         RemoveLoose(r);
         if (r.IsStatic) StaticVersion++;
         if (r.visible)
@@ -158,6 +173,7 @@ public sealed class RenderWorld : EngineSystem
     public override void UpdateVisibility()
     {
         DeliverLeaving();
+        CloseHoles();
         PrepareCameras();
         if (treeVersion != StaticVersion) RebuildTree();
         ReserveLists();
@@ -270,14 +286,45 @@ public sealed class RenderWorld : EngineSystem
         loose.Add(r);
     }
 
-    // Keeps the order of the rest, so callbacks come in registration order.
+    // Leaves a hole (see rendererHoles), so the rest keep their order and callbacks come in registration order.
     private void RemoveLoose(Renderer r)
     {
         int i = r.cullIndex;
         if (i < 0) return;
         r.cullIndex = -1;
-        loose.RemoveAt(i);
-        for (int k = i; k < loose.Count; k++) loose[k].cullIndex = k;
+        loose[i] = null!;
+        looseHoles++;
+    }
+
+    /// <summary>Closes the holes that leaving renderers left in the lists, keeping the order of the rest.</summary>
+    private void CloseHoles()
+    {
+        if (rendererHoles > 0)
+        {
+            int kept = 0;
+            for (int i = 0; i < renderers.Count; i++)
+            {
+                Renderer? r = renderers[i];
+                if (r is null) continue;
+                r.worldIndex = kept;
+                renderers[kept++] = r;
+            }
+            renderers.RemoveRange(kept, renderers.Count - kept);
+            rendererHoles = 0;
+        }
+        if (looseHoles > 0)
+        {
+            int kept = 0;
+            for (int i = 0; i < loose.Count; i++)
+            {
+                Renderer? r = loose[i];
+                if (r is null) continue;
+                r.cullIndex = kept;
+                loose[kept++] = r;
+            }
+            loose.RemoveRange(kept, loose.Count - kept);
+            looseHoles = 0;
+        }
     }
 
     private void PrepareCameras()
@@ -354,6 +401,7 @@ public sealed class RenderWorld : EngineSystem
         cameras.Clear();
         renderers.Clear();
         loose.Clear();
+        rendererHoles = looseHoles = 0;
         staticSeen.Clear();
         staticSeenBefore.Clear();
         staticTree.Build(renderers);
@@ -384,7 +432,6 @@ public sealed class RenderWorld : EngineSystem
     {
         switch (c)
         {
-            case Renderer r: r.worldIndex = i; break;
             case Camera cam: cam.worldIndex = i; break;
             case Light l: l.worldIndex = i; break;
             case ParticleSystem p: p.worldIndex = i; break;

@@ -48,6 +48,41 @@ public sealed class VisibilityTests : IDisposable
     }
 
     [Fact]
+    public void RenderersLeavingTogetherLeaveTheRestInRegistrationOrder()
+    {
+        Camera cam = MakeCamera();
+        var boxes = new List<MeshRenderer>();
+        for (int i = 0; i < 12; i++)
+        {
+            // Some scenery among them, which the static tree holds rather than the moving renderers' list.
+            var go = new GameObject("Box") { IsStatic = i % 4 == 1 };
+            go.Transform.Position = new Vector3(i - 6f, 0f, 20f);
+            go.AddComponent<MeshFilter>().SharedMesh = Primitives.Box(1f);
+            MeshRenderer r = go.AddComponent<MeshRenderer>();
+            r.SharedMaterial = new Material();
+            boxes.Add(r);
+        }
+        host.Step();
+        // Several leave in one frame, in no particular order; one leaves and comes back before the next pass.
+        foreach (int i in new[] { 9, 0, 3, 5, 6 }) Object.Destroy(boxes[i].GameObject);
+        boxes[4].GameObject.SetActive(false);
+        boxes[4].GameObject.SetActive(true);
+        host.Step();
+
+        MeshRenderer[] expected = new[] { 1, 2, 7, 8, 10, 11, 4 }.Select(i => boxes[i]).ToArray();
+        RenderWorld world = Runtime.Current!.GetSystem<RenderWorld>();
+        // Read before the next visibility pass, while the leavers' places are still open.
+        Assert.Equal(expected, world.Renderers);
+        host.Step();
+        Assert.Equal(expected, world.VisibleRenderers(cam));
+        // What joins later comes last, and the others keep their places.
+        MeshRenderer late = MakeBox(new Vector3(0f, 1f, 20f)).Renderer;
+        host.Step();
+        Assert.Equal(expected.Append(late), world.Renderers);
+        Assert.Equal(expected.Append(late), world.VisibleRenderers(cam));
+    }
+
+    [Fact]
     public void CullingMaskWithoutTheLayerHidesIt()
     {
         Camera cam = MakeCamera();
