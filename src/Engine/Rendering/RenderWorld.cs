@@ -299,32 +299,23 @@ public sealed class RenderWorld : EngineSystem
     /// <summary>Closes the holes that leaving renderers left in the lists, keeping the order of the rest.</summary>
     private void CloseHoles()
     {
-        if (rendererHoles > 0)
+        if (rendererHoles > 0) Close(renderers, cullList: false);
+        if (looseHoles > 0) Close(loose, cullList: true);
+        rendererHoles = looseHoles = 0;
+    }
+
+    private static void Close(List<Renderer> list, bool cullList)
+    {
+        int kept = 0;
+        for (int i = 0; i < list.Count; i++)
         {
-            int kept = 0;
-            for (int i = 0; i < renderers.Count; i++)
-            {
-                Renderer? r = renderers[i];
-                if (r is null) continue;
-                r.worldIndex = kept;
-                renderers[kept++] = r;
-            }
-            renderers.RemoveRange(kept, renderers.Count - kept);
-            rendererHoles = 0;
+            Renderer? r = list[i];
+            if (r is null) continue;
+            if (cullList) r.cullIndex = kept;
+            else r.worldIndex = kept;
+            list[kept++] = r;
         }
-        if (looseHoles > 0)
-        {
-            int kept = 0;
-            for (int i = 0; i < loose.Count; i++)
-            {
-                Renderer? r = loose[i];
-                if (r is null) continue;
-                r.cullIndex = kept;
-                loose[kept++] = r;
-            }
-            loose.RemoveRange(kept, loose.Count - kept);
-            looseHoles = 0;
-        }
+        list.RemoveRange(kept, list.Count - kept);
     }
 
     private void PrepareCameras()
