@@ -9,6 +9,53 @@ internal sealed partial class BroadPhaseTree
     /// </summary>
     public bool Query<TVisitor>(in Aabb box, ref TVisitor visitor) where TVisitor : struct, IBroadPhaseVisitor
     {
+        var visiting = new Visiting<TVisitor> { Tree = this, Box = box, Visitor = visitor };
+        bool going = WalkBox(box, ref visiting);
+        // The visitor's own state (what it counted or kept) goes back to the caller's copy.
+        visitor = visiting.Visitor;
+        return going;
+    }
+
+    /// <summary>
+    /// Adds to <paramref name="into"/> the leaves whose enlarged boxes meet <paramref name="box"/>, in the order a
+    /// <see cref="Query"/> would meet them. Every leaf box lies inside its parents' boxes, so the leaves a later
+    /// query inside <paramref name="box"/> meets are these, in this order, less those its box misses.
+    /// </summary>
+    public void CollectLeaves(in Aabb box, List<int> into)
+    {
+        var collecting = new Collecting { Into = into };
+        WalkBox(box, ref collecting);
+    }
+
+    // What a box walk does at each leaf it reaches; false stops the walk.
+    private interface ILeafAction
+    {
+        bool Leaf(int id);
+    }
+
+    private struct Visiting<TVisitor> : ILeafAction where TVisitor : struct, IBroadPhaseVisitor
+    {
+        public BroadPhaseTree Tree;
+        public Aabb Box;
+        public TVisitor Visitor;
+
+        public bool Leaf(int id) => Tree.VisitLeaf(id, Box, ref Visitor);
+    }
+
+    private struct Collecting : ILeafAction
+    {
+        public List<int> Into;
+
+        public bool Leaf(int id)
+        {
+            Into.Add(id);
+            return true;
+        }
+    }
+
+    // The walk of every box query: the leaves whose enlarged boxes meet the box, child 1 before child 2.
+    private bool WalkBox<TLeaf>(in Aabb box, ref TLeaf action) where TLeaf : struct, ILeafAction
+    {
         if (root == Null) return true;
         int top = 0;
         stack[top++] = root;
@@ -19,12 +66,7 @@ internal sealed partial class BroadPhaseTree
             if (!node.Box.Overlaps(box)) continue;
             if (node.IsLeaf)
             {
-                if (links[id].Group is { } group)
-                {
-                    if (!VisitMembers(group, box, ref visitor)) return false;
-                    continue;
-                }
-                if (!visitor.Visit(links[id].Collider!)) return false;
+                if (!action.Leaf(id)) return false;
                 continue;
             }
             Push(node.Child1, ref top);
@@ -33,30 +75,9 @@ internal sealed partial class BroadPhaseTree
         return true;
     }
 
-    /// <summary>
-    /// Adds to <paramref name="into"/> the leaves whose enlarged boxes meet <paramref name="box"/>, in the order a
-    /// <see cref="Query"/> would meet them. Every leaf box lies inside its parents' boxes, so the leaves a later
-    /// query inside <paramref name="box"/> meets are these, in this order, less those its box misses.
-    /// </summary>
-    public void CollectLeaves(in Aabb box, List<int> into)
-    {
-        if (root == Null) return;
-        int top = 0;
-        stack[top++] = root;
-        while (top > 0)
-        {
-            int id = stack[--top];
-            ref Node node = ref nodes[id];
-            if (!node.Box.Overlaps(box)) continue;
-            if (node.IsLeaf)
-            {
-                into.Add(id);
-                continue;
-            }
-            Push(node.Child1, ref top);
-            Push(node.Child2, ref top);
-        }
-    }
+    // A leaf holds one collider, or a group standing for its members.
+    private bool VisitLeaf<TVisitor>(int id, in Aabb box, ref TVisitor visitor) where TVisitor : struct, IBroadPhaseVisitor =>
+        links[id].Group is { } group ? VisitMembers(group, box, ref visitor) : visitor.Visit(links[id].Collider!);
 
     /// <summary>
     /// A <see cref="Query"/> of <paramref name="box"/> over leaves gathered by <see cref="CollectLeaves"/> for a box
@@ -67,13 +88,7 @@ internal sealed partial class BroadPhaseTree
         for (int i = 0; i < leaves.Count; i++)
         {
             int id = leaves[i];
-            if (!nodes[id].Box.Overlaps(box)) continue;
-            if (links[id].Group is { } group)
-            {
-                if (!VisitMembers(group, box, ref visitor)) return false;
-                continue;
-            }
-            if (!visitor.Visit(links[id].Collider!)) return false;
+            if (nodes[id].Box.Overlaps(box) && !VisitLeaf(id, box, ref visitor)) return false;
         }
         return true;
     }
