@@ -28,8 +28,9 @@ internal sealed class PoseMixer
         bool hint = CacheHint.Active;
         for (int i = 0; i < slotCount; i++)
         {
-            if (hint && i + 3 < slotCount) CacheHint.Prefetch(slots[i + 3].Bone);
             ref Slot s = ref slots[i];
+            // The bones Apply writes are asked for here, so they come in while the clips are sampled.
+            if (hint) CacheHint.Prefetch(s.Bone);
             s.Position = Vector3.Zero;
             s.Scale = Vector3.Zero;
             s.Rotation = default;

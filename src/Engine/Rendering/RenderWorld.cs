@@ -409,7 +409,8 @@ public sealed class RenderWorld : EngineSystem
         list.Add(item);
     }
 
-    // Removal keeps the order of the rest, so draws and callbacks stay in registration order.
+    // Removal keeps the order of the rest, so draws and callbacks stay in registration order. For the short lists
+    // (cameras, lights, particle systems); renderers, which leave by the thousand, leave holes (see rendererHoles).
     private static void RemoveIndexed<T>(List<T> list, T item, ref int index) where T : Component
     {
         if (index < 0) return;

@@ -148,7 +148,7 @@ public sealed partial class RigidBody
     /// <summary>Step start: a transform moved by code since the last write puts the body there.</summary>
     internal bool ReadPose()
     {
-        Transform t = ownTransform ??= Transform;
+        Transform t = OwnTransform;
         bool moved = t.Version != writtenVersion;
         if (moved)
         {
@@ -226,7 +226,7 @@ public sealed partial class RigidBody
         hasTargetPosition = hasTargetRotation = false;
         centerOfMass = position + Vector3.Transform(localCenterOfMass, rotation);
         if (!write) return;
-        Transform t = ownTransform ??= Transform;
+        Transform t = OwnTransform;
         t.SetPositionAndRotation(position, rotation);
         writtenVersion = t.Version;
     }

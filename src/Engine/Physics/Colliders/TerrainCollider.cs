@@ -266,9 +266,16 @@ public sealed class TerrainCollider : Collider
     internal void ContactsThroughTriangles(in WorldShape convex, float margin, ContactBuffer output)
     {
         if (data is null || IsClearAbove(convex.Bounds(), margin)) return;
-        base.ContactsWith(convex, margin, output);
-        AddBelowSurface(convex.A, convex.Radius, 0, output);
-        if (convex.Kind == ShapeKind.Capsule) AddBelowSurface(convex.B, convex.Radius, 1, output);
+        RoundThroughTriangles(convex, margin, output);
+    }
+
+    private void RoundThroughTriangles(in WorldShape round, float margin, ContactBuffer output)
+    {
+        base.ContactsWith(round, margin, output);
+        // Everything under a height field is ground: a shape whose centre got under it (a steep slope, a
+        // deep landing) finds no triangle face to push it out, so it is lifted along the surface.
+        AddBelowSurface(round.A, round.Radius, 0, output);
+        if (round.Kind == ShapeKind.Capsule) AddBelowSurface(round.B, round.Radius, 1, output);
     }
 
     private void AddBelowSurface(Vector3 p, float radius, int feature, ContactBuffer output)
@@ -293,11 +300,7 @@ public sealed class TerrainCollider : Collider
         }
         if (convex.Kind != ShapeKind.Box)
         {
-            base.ContactsWith(convex, margin, output);
-            // Everything under a height field is ground: a shape whose centre got under it (a steep slope, a
-            // deep landing) finds no triangle face to push it out, so it is lifted along the surface.
-            AddBelowSurface(convex.A, convex.Radius, 0, output);
-            if (convex.Kind == ShapeKind.Capsule) AddBelowSurface(convex.B, convex.Radius, 1, output);
+            RoundThroughTriangles(convex, margin, output);
             return;
         }
         // A box meets the ground at its corners (one contact each, on the triangle under it) and wherever a

@@ -272,7 +272,6 @@ public sealed partial class PhysicsWorld
             bool memberHeard = HeardByAnyone(m);
             if (m.IsTrigger && !anyHeard && !memberHeard) continue;
             bool needsTriggerOrDynamic = !m.IsTrigger && !dynamicBody;
-
             if (needsTriggerOrDynamic && !anyTriggerOrDynamic) continue;
             Aabb q = memberQueries[j];
             if (m.stale && m.group is { } group)

@@ -111,10 +111,7 @@ public sealed partial class PhysicsWorld : EngineSystem
         bool hint = CacheHint.Active;
         for (int i = 0; i < bodies.Count; i++)
         {
-            // Reading a pose reads the body and its transform: the body further ahead, the transform once the
-            // body it is read from has come in.
-            if (hint && i + 8 < bodies.Count) CacheHint.PrefetchWhole(bodies[i + 8]);
-            if (hint && i + 4 < bodies.Count) CacheHint.Prefetch(bodies[i + 4].OwnTransformOrNull);
+            if (hint) HintBodyAndTransform(i, 8, 4);
             RigidBody b = bodies[i];
             b.teleported = b.ReadPose();
         }
@@ -338,6 +335,14 @@ public sealed partial class PhysicsWorld : EngineSystem
         movedMovers.Clear();
     }
 
+    // Reading or writing a pose reads the body and its transform: the body further ahead, the transform once the
+    // body it is read from has come in.
+    private void HintBodyAndTransform(int i, int bodyAhead, int transformAhead)
+    {
+        if (i + bodyAhead < bodies.Count) CacheHint.PrefetchWhole(bodies[i + bodyAhead]);
+        if (i + transformAhead < bodies.Count) CacheHint.Prefetch(bodies[i + transformAhead].OwnTransformOrNull);
+    }
+
     private void IntegrateVelocities(float dt)
     {
         Vector3 g = Gravity;
@@ -370,8 +375,7 @@ public sealed partial class PhysicsWorld : EngineSystem
         bool hint = CacheHint.Active;
         for (int i = 0; i < bodies.Count; i++)
         {
-            if (hint && i + 6 < bodies.Count) CacheHint.PrefetchWhole(bodies[i + 6]);
-            if (hint && i + 3 < bodies.Count) CacheHint.Prefetch(bodies[i + 3].OwnTransformOrNull);
+            if (hint) HintBodyAndTransform(i, 6, 3);
             RigidBody b = bodies[i];
             if (b.CollisionDetectionMode != CollisionDetectionMode.Discrete && b.IsAwakeDynamic) StopAtScenery(b, dt);
             b.IntegratePosition(dt);
