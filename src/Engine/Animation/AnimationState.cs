@@ -5,10 +5,10 @@ public sealed class AnimationState
 {
     internal float targetWeight;
     internal float fadeSpeed;
-    private readonly Animation? player;
+    private readonly Animation player;
     private bool enabled;
 
-    internal AnimationState(string name, AnimationClip clip, Animation? player = null)
+    internal AnimationState(string name, AnimationClip clip, Animation player)
     {
         Name = name;
         Clip = clip;
@@ -47,7 +47,7 @@ public sealed class AnimationState
             if (enabled == value) return;
             enabled = value;
             // The player steps only its playing states; it lists them again before its next step.
-            player?.PlayingChanged();
+            player.PlayingChanged();
         }
     }
 
