@@ -43,8 +43,11 @@ public static class HuntSimBench
         if (int.TryParse(asked, out int seconds) && seconds > WarmFrames / 60) frames = seconds * 60;
         else if (asked is not null) Console.WriteLine($"HUNT_SECONDS={asked} ignored: it must be a whole number of seconds above the {WarmFrames / 60} s warm-up.");
         Console.WriteLine($"Hunt simulation: {frames / 60} game seconds at 60 Hz frames and 50 Hz physics, the hunter walking and firing.");
-        Console.WriteLine("Warm-up run (population x1, 10 s) to compile the code paths first; not reported.");
-        Simulate(1, 600, quiet: true);
+        // The runtime compiles the hot methods again, optimised, only after they have run a while (a few wall seconds
+        // into the process): a shorter warm-up left the first population's run timing partly the first, quick code.
+        HuntSimResult warm = Simulate(1, Frames, quiet: true);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"Warm-up run (population x1, {Frames / 60} s, not reported) so that the code is compiled and optimised first: {warm.SteadyGameSecondsPerWallSecond:0.0} game s per wall s in its steady part."));
 
         var results = new List<HuntSimResult>();
         foreach (int factor in factors) results.Add(Simulate(factor, frames, quiet: false));
@@ -88,11 +91,15 @@ public static class HuntSimBench
         double cpuAtWarm = double.NaN;
         int gen0 = GC.CollectionCount(0), gen1 = GC.CollectionCount(1), gen2 = GC.CollectionCount(2);
         using AllocationTypes? allocations = diagnosis == "alloc" ? new AllocationTypes() : null;
+        long compiledAtWarm = 0;
+        TimeSpan jitAtWarm = TimeSpan.Zero;
         var clock = Stopwatch.StartNew();
         for (int i = 0; i < frames; i++)
         {
             if (i == WarmFrames)
             {
+                compiledAtWarm = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+                jitAtWarm = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
                 bytesAtWarm = GC.GetAllocatedBytesForCurrentThread();
                 totalBytesAtWarm = GC.GetTotalAllocatedBytes(precise: false);
                 gen0AtWarm = GC.CollectionCount(0);
@@ -111,6 +118,8 @@ public static class HuntSimBench
             last = now;
         }
         clock.Stop();
+        long steadyCompiled = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - compiledAtWarm;
+        double steadyJitMs = (System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - jitAtWarm).TotalMilliseconds;
         CacheHint.Forced = null;
         if (HintsInTurn && !quiet) ReportHints(factor, frameTicks);
         double steadyCpu = ThreadClock.Milliseconds() - cpuAtWarm;
@@ -128,6 +137,8 @@ public static class HuntSimBench
         return new HuntSimResult
         {
             Factor = factor,
+            SteadyCompiledMethods = steadyCompiled,
+            SteadyJitMs = steadyJitMs,
             Animals = animals,
             AnimalsAtEnd = Engine.Object.FindObjectsOfType<Animal>().Length,
             GameSecondsPerWallSecond = frames * FrameStep / clock.Elapsed.TotalSeconds,
@@ -198,7 +209,7 @@ public static class HuntSimBench
     private static void Report(List<HuntSimResult> results)
     {
         Console.WriteLine();
-        Console.WriteLine("pop  animals  game s/wall s  steady  median ms  p99 ms  cpu ms  ms/frame/animal  growth  main B/frame  all B/frame  0 B frames  GCs (0/1/2)  steady GCs  shots  hits  walked m");
+        Console.WriteLine("pop  animals  game s/wall s  steady  median ms  p99 ms  cpu ms  ms/frame/animal  growth  main B/frame  all B/frame  0 B frames  GCs (0/1/2)  steady GCs  main JIT n/ms  shots  hits  walked m");
         HuntSimResult first = results[0];
         double firstCost = 1000.0 / 60.0 / first.SteadyGameSecondsPerWallSecond;
         foreach (HuntSimResult r in results)
@@ -207,7 +218,7 @@ public static class HuntSimBench
             // Growth against the animals: 1.0 is linear, below 1 is better than linear.
             double growth = (cost / firstCost) / ((double)r.Animals / first.Animals);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"x{r.Factor,-3} {r.Animals,7}  {r.GameSecondsPerWallSecond,13:0.0}  {r.SteadyGameSecondsPerWallSecond,6:0.0}  {r.MedianFrameMs,9:0.000}  {r.P99FrameMs,6:0.00}  {r.CpuMsPerFrame,6:0.000}  {cost / r.Animals,14:0.0000}  {growth,6:0.00}  {r.MainBytesPerFrame,12:0.0}  {r.AllBytesPerFrame,11:0.0}  {r.CleanFrameShare,9:P0}  {r.Gen0,4}/{r.Gen1}/{r.Gen2,-4}  {r.SteadyCollections,10}  {r.Shots,5}  {r.Hits,4}  {r.WalkedMetres,8:0}"));
+                $"x{r.Factor,-3} {r.Animals,7}  {r.GameSecondsPerWallSecond,13:0.0}  {r.SteadyGameSecondsPerWallSecond,6:0.0}  {r.MedianFrameMs,9:0.000}  {r.P99FrameMs,6:0.00}  {r.CpuMsPerFrame,6:0.000}  {cost / r.Animals,14:0.0000}  {growth,6:0.00}  {r.MainBytesPerFrame,12:0.0}  {r.AllBytesPerFrame,11:0.0}  {r.CleanFrameShare,9:P0}  {r.Gen0,4}/{r.Gen1}/{r.Gen2,-4}  {r.SteadyCollections,10}  {$"{r.SteadyCompiledMethods}/{r.SteadyJitMs:0}",13}  {r.Shots,5}  {r.Hits,4}  {r.WalkedMetres,8:0}"));
         }
         Console.WriteLine("Aims: x1 at 20 or more game s per wall s, x10 at 3 or more, 0 bytes per frame after the first 5 s, growth 1.0 or less.");
     }

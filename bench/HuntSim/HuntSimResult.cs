@@ -4,6 +4,10 @@ namespace Bench.HuntSim;
 public sealed class HuntSimResult
 {
     public int Factor { get; init; }
+
+    /// <summary>Methods the main thread compiled after the first seconds of the run (code run there for the first time), and the time it took.</summary>
+    public long SteadyCompiledMethods { get; init; }
+    public double SteadyJitMs { get; init; }
     public int Animals { get; init; }
     public int AnimalsAtEnd { get; init; }
     public double GameSecondsPerWallSecond { get; init; }
