@@ -47,7 +47,7 @@ public sealed class AnimationSystem : EngineSystem
         {
             if (hint)
             {
-                if (i + 4 < players.Count) CacheHint.PrefetchWhole(players[i + 4]);
+                CacheHint.AheadWhole(players, i, 4);
                 if (i + 2 < players.Count) players[i + 2].HintAdvance();
             }
             Animation a = players[i];

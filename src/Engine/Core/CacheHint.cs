@@ -67,4 +67,21 @@ internal static class CacheHint
     {
         if (Active && i + ahead < list.Count) Prefetch(list[i + ahead]);
     }
+
+    /// <summary>Like <see cref="Ahead"/>, asking for the whole item (see <see cref="PrefetchWhole"/>).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static void AheadWhole<T>(List<T> list, int i, int ahead) where T : class
+    {
+        if (Active && i + ahead < list.Count) PrefetchWhole(list[i + ahead]);
+    }
+
+    /// <summary>
+    /// When hints are given, starts loading the first <paramref name="count"/> items: a pass that then asks
+    /// <see cref="Ahead"/> by the same count has every item asked for once, before it is reached.
+    /// </summary>
+    internal static void First<T>(List<T> list, int count) where T : class
+    {
+        if (!Active) return;
+        for (int i = 0; i < list.Count && i < count; i++) Prefetch(list[i]);
+    }
 }

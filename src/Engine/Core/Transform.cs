@@ -472,8 +472,7 @@ public class Transform : Component
     {
         childrenQuiet = children.Count > 0;
         quietBody = null;
-        if (CacheHint.Active)
-            for (int i = 0; i < children.Count && i < 4; i++) CacheHint.Prefetch(children[i]);
+        CacheHint.First(children, 4);
         for (int i = 0; i < children.Count; i++)
         {
             CacheHint.Ahead(children, i, 4);

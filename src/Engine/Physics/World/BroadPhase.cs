@@ -144,7 +144,7 @@ internal sealed class BroadPhase
     {
         List<Collider> members = group.Members;
         bool hint = CacheHint.Active;
-        if (hint) for (int i = 0; i < members.Count && i < 3; i++) CacheHint.Prefetch(members[i]);
+        CacheHint.First(members, 3);
         for (int i = 0; i < members.Count; i++)
         {
             CacheHint.Ahead(members, i, 3);

@@ -134,8 +134,7 @@ public sealed partial class PhysicsWorld
             }
         }
         if (n + 2 < leads.Count && moverBodies[leads[n + 2]] is { } nearer) CacheHint.PrefetchItems(nearer.colliders);
-        if (n + 1 < leads.Count && moverBodies[leads[n + 1]] is { } next)
-            for (int j = 0; j < next.colliders.Count && j < 3; j++) CacheHint.Prefetch(next.colliders[j]);
+        if (n + 1 < leads.Count && moverBodies[leads[n + 1]] is { } next) CacheHint.First(next.colliders, 3);
     }
 
     private bool BodyIsStill(RigidBody body)

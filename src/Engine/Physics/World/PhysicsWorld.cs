@@ -320,7 +320,7 @@ public sealed partial class PhysicsWorld : EngineSystem
         {
             // Placing reads and writes much of the collider (all of it is asked for, not only its first lines), and
             // reads its transform, its body (whose stillness it clears) and its group's box.
-            if (hint && i + 8 < movedMovers.Count) CacheHint.PrefetchWhole(movedMovers[i + 8]);
+            CacheHint.AheadWhole(movedMovers, i, 8);
             if (hint && i + 4 < movedMovers.Count)
             {
                 Collider ahead = movedMovers[i + 4];
@@ -339,7 +339,7 @@ public sealed partial class PhysicsWorld : EngineSystem
     // body it is read from has come in.
     private void HintBodyAndTransform(int i, int bodyAhead, int transformAhead)
     {
-        if (i + bodyAhead < bodies.Count) CacheHint.PrefetchWhole(bodies[i + bodyAhead]);
+        CacheHint.AheadWhole(bodies, i, bodyAhead);
         if (i + transformAhead < bodies.Count) CacheHint.Prefetch(bodies[i + transformAhead].OwnTransformOrNull);
     }
 
