@@ -142,6 +142,48 @@ public sealed class RigidBodyTests : IDisposable
         Assert.Equal(Vector3.Zero, body.AngularVelocity);
     }
 
+    [Theory]
+    [InlineData("turned by code")]
+    [InlineData("rotation frozen")]
+    [InlineData("heavier")]
+    [InlineData("made kinematic")]
+    public void TurnResponseFollowsTheRotationAndSettingsOfTheMoment(string change)
+    {
+        // A long box that has already stepped at rest, so its world inertia was worked out once; the change then
+        // comes between steps and the next push must see it, as a body made that way from the start would.
+        Quaternion turned = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
+        RigidBody Make(string name, bool changedAtStart)
+        {
+            RigidBody b = Build.Body(Build.Box(new Vector3(name == "changed" ? 0 : 10, 5, 0), new Vector3(1, 1, 6), null, name), 10f);
+            b.UseGravity = false;
+            if (changedAtStart) Apply(b);
+            return b;
+        }
+        void Apply(RigidBody b)
+        {
+            switch (change)
+            {
+                case "turned by code": b.Transform.Rotation = turned; break;
+                case "rotation frozen": b.Constraints = RigidBodyConstraints.FreezeRotationX; break;
+                case "heavier": b.Mass = 40f; break;
+                case "made kinematic": b.IsKinematic = true; break;
+            }
+        }
+        RigidBody changed = Make("changed", changedAtStart: false);
+        RigidBody fresh = Make("fresh", changedAtStart: true);
+        host.Step(3);
+        Apply(changed);
+        var torque = new Vector3(3, 2, 1);
+        changed.AddTorque(torque, ForceMode.Impulse);
+        fresh.AddTorque(torque, ForceMode.Impulse);
+        // The two reach their inertia by different sums, so they agree to rounding, not to the bit.
+        Assert.True(Vector3.Distance(fresh.AngularVelocity, changed.AngularVelocity) < 1e-4f,
+            $"{changed.AngularVelocity} against {fresh.AngularVelocity}");
+        if (change != "made kinematic") Assert.NotEqual(Vector3.Zero, changed.AngularVelocity);
+        host.Step(1);
+        Assert.True(MathF.Abs(Quaternion.Dot(fresh.Rotation, changed.Rotation)) > 1f - 1e-6f, $"{changed.Rotation} against {fresh.Rotation}");
+    }
+
     [Fact]
     public void FrozenAxesStayStill()
     {

@@ -1,3 +1,5 @@
+using System.Runtime.Intrinsics;
+
 namespace Engine.Physics;
 
 // The state the physics step keeps for a body, and the step's work on one body: reading the transform,
@@ -19,6 +21,11 @@ public sealed partial class RigidBody
     [NonSerialized] private Mat3 localInverseInertia = Mat3.Diagonal(new Vector3(10f));
     [NonSerialized] private Mat3 localInertia = Mat3.Diagonal(new Vector3(0.1f));
     [NonSerialized] internal Mat3 worldInertia, inverseInertiaWorld;
+    // The rotation the world inertia was last worked out for, to the bit, and whether it still holds: most bodies
+    // do not turn in most steps (an animal standing or walking straight), and only the rotation and the mass's
+    // share-out (which clears it) go into it.
+    [NonSerialized] private Vector128<int> inertiaRotationBits;
+    [NonSerialized] private bool inertiaKnown;
     [NonSerialized] internal Vector3 position, centerOfMass;
     [NonSerialized] internal Quaternion rotation = Quaternion.Identity;
     [NonSerialized] internal int writtenVersion = int.MinValue;
@@ -126,12 +133,18 @@ public sealed partial class RigidBody
         position = origin;
         rotation = q;
         centerOfMass = origin + Vector3.Transform(localCenterOfMass, q);
+        inertiaKnown = false;
         UpdateWorldInertia();
     }
 
     internal void UpdateWorldInertia()
     {
-        Mat3 r = Mat3.FromQuaternion(Transform.Rotation);
+        Quaternion q = Transform.Rotation;
+        Vector128<int> bits = q.AsVector128().AsInt32();
+        if (inertiaKnown && bits == inertiaRotationBits) return;
+        inertiaRotationBits = bits;
+        inertiaKnown = true;
+        Mat3 r = Mat3.FromQuaternion(q);
         worldInertia = r * localInertia * r.Transposed();
         if (isKinematic)
         {
