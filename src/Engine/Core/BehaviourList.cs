@@ -2,7 +2,9 @@ namespace Engine;
 
 /// <summary>
 /// Behaviours in enable order, for one callback. Removal leaves a hole that is compacted after the pass, so a
-/// pass may run while behaviours come and go; those added during a pass first run in the next one.
+/// pass may run while behaviours come and go; those added during a pass first run in the next one. Outside a
+/// pass the holes wait for the next pass too, or until they are half the list: closing them at every removal
+/// moved the whole list each time, so a scene's unload of n behaviours cost n times n.
 /// </summary>
 internal sealed class BehaviourList
 {
@@ -24,6 +26,7 @@ internal sealed class BehaviourList
     public void Add(Behaviour b)
     {
         if (getIndex(b) >= 0) return;
+        if (count == items.Length && holes > 0 && iterating == 0) Compact();
         if (count == items.Length) Array.Resize(ref items, items.Length * 2);
         setIndex(b, count);
         items[count++] = b;
@@ -36,7 +39,7 @@ internal sealed class BehaviourList
         items[i] = null;
         setIndex(b, -1);
         holes++;
-        if (iterating == 0) Compact();
+        if (iterating == 0 && holes * 2 > count) Compact();
     }
 
     /// <summary>Runs <paramref name="callback"/> on every behaviour present when the pass began and still present.</summary>

@@ -106,4 +106,37 @@ public sealed class FramePassTests : IDisposable
         actors[2].Enabled = true;
         Assert.Equal(new[] { "a0", "a1", "a4", "a5", "a3", "a2" }, Frame());
     }
+
+    [Theory]
+    [InlineData(Phase.Update, 1)]
+    [InlineData(Phase.FixedUpdate, 2)]
+    [InlineData(Phase.LateUpdate, 3)]
+    public void BehavioursLeavingBetweenPassesLeaveTheRestInOrder(Phase phase, int stride)
+    {
+        // Many leave between two passes (as at a scene's unload), some come back and some new ones join: every
+        // pass after runs exactly those present, in the order they came.
+        Actor[] actors = MakeActors(40, phase);
+        host.Step();
+        var expected = actors.ToList();
+        for (int i = 0; i < actors.Length; i += stride)
+        {
+            actors[i].Enabled = false;
+            expected.Remove(actors[i]);
+        }
+        Assert.Equal(expected.Select(a => a.Label), Frame());
+
+        for (int i = 0; i < actors.Length; i += 4)
+        {
+            if (actors[i].Enabled) continue;
+            actors[i].Enabled = true;
+            expected.Add(actors[i]);
+        }
+        Actor late = new GameObject("Late").AddComponent<Actor>();
+        late.Label = "late";
+        expected.Add(late);
+        actors[1].GameObject.SetActive(false);
+        expected.Remove(actors[1]);
+        Assert.Equal(expected.Select(a => a.Label), Frame());
+        Assert.Equal(expected.Select(a => a.Label), Frame());
+    }
 }
