@@ -154,6 +154,7 @@ internal sealed class StaticCullTree
             }
             if (node.Left < 0)
             {
+                if (CacheHint.Active) HintLeaf(node.First, node.Count);
                 for (int i = node.First; i < node.First + node.Count; i++) visit.Visit(items[i], itemBounds[i], inside);
                 continue;
             }
@@ -162,6 +163,15 @@ internal sealed class StaticCullTree
             stackInside[top] = inside;
             stack[top++] = node.Right;
         }
+    }
+
+    // The test of a renderer reads it and its object (active, layer). In a crowded world the scenery is out of the
+    // caches by the next frame, and a leaf's renderers lie all over the heap: all of them are asked for at once,
+    // then their objects, before the first is tested.
+    private void HintLeaf(int first, int count)
+    {
+        for (int i = first; i < first + count; i++) CacheHint.Prefetch(items[i]);
+        for (int i = first; i < first + count; i++) CacheHint.Prefetch(items[i].GameObjectOrNull);
     }
 }
 
