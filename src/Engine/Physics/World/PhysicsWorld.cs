@@ -319,12 +319,13 @@ public sealed partial class PhysicsWorld : EngineSystem
         for (int i = 0; i < movedMovers.Count; i++)
         {
             // Placing reads and writes much of the collider (all of it is asked for, not only its first lines), and
-            // reads its transform, its body (whose stillness it clears) and its group's box.
+            // reads its transform (all of it too: a moved one works out its world placement, at its end), its body
+            // (whose stillness it clears) and its group's box.
             CacheHint.AheadWhole(movedMovers, i, 8);
             if (hint && i + 4 < movedMovers.Count)
             {
                 Collider ahead = movedMovers[i + 4];
-                CacheHint.Prefetch(ahead.OwnTransformOrNull);
+                CacheHint.PrefetchWhole(ahead.OwnTransformOrNull);
                 CacheHint.Prefetch(ahead.body);
                 CacheHint.Prefetch(ahead.group);
             }
