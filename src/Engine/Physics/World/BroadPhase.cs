@@ -148,7 +148,8 @@ internal sealed class BroadPhase
         for (int i = 0; i < members.Count; i++)
         {
             CacheHint.Ahead(members, i, 3);
-            if (hint && i + 1 < members.Count) CacheHint.Prefetch(members[i + 1].OwnTransformOrNull);
+            // Placing a member works out its transform's world placement, at the end of the transform: all of it.
+            if (hint && i + 1 < members.Count) CacheHint.PrefetchWhole(members[i + 1].OwnTransformOrNull);
             if (members[i].stale) members[i].Refresh();
         }
         group.MeasureReach();
