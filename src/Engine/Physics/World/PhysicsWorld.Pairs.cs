@@ -17,10 +17,10 @@ public sealed partial class PhysicsWorld
     private readonly Dictionary<long, PhysicsPair> pairMap = new();
     private readonly Stack<PhysicsPair> pairPool = new();
     private readonly HashSet<long> testedThisStep = new();
-    private readonly List<Collider> candidates = new();
+    private readonly ColliderList candidates = new();
 
     // Scratch of a body's pair search: its colliders with their query boxes, and the candidates' boxes.
-    private readonly List<Collider> members = new();
+    private readonly ColliderList members = new();
     private readonly List<Aabb> memberQueries = new();
     private readonly List<Aabb> candidateBoxes = new();
     private readonly List<bool> candidateKinds = new();
@@ -35,7 +35,7 @@ public sealed partial class PhysicsWorld
 
     private struct CandidateCollector : IBroadPhaseVisitor
     {
-        public List<Collider> Found;
+        public ColliderList Found;
 
         public bool Visit(Collider collider)
         {

@@ -26,8 +26,8 @@ public sealed partial class PhysicsWorld : EngineSystem
     private readonly List<Collider> watched = new();
     private readonly List<Collider> polled = new();
     // Movers placed since the last step, whose paths the step looks at; two lists, swapped each step.
-    private List<Collider> sweepNotes = new();
-    private List<Collider> sweepSpare = new();
+    private ColliderList sweepNotes = new();
+    private ColliderList sweepSpare = new();
     private readonly List<RigidBody> bodies = new();
     private readonly List<Joint> joints = new();
     private readonly ContactSolver solver = new();
@@ -127,7 +127,7 @@ public sealed partial class PhysicsWorld : EngineSystem
         PlaceMoved();
         for (int i = 0; i < polled.Count; i++) Place(polled[i]);
         for (int i = 0; i < watched.Count; i++) Place(watched[i]);
-        List<Collider> notes = sweepNotes;
+        ColliderList notes = sweepNotes;
         sweepNotes = sweepSpare;
         sweepSpare = notes;
         for (int i = 0; i < notes.Count; i++)
@@ -216,7 +216,7 @@ public sealed partial class PhysicsWorld : EngineSystem
     }
 
     // Movers whose transforms changed since they were last placed, told by the transforms themselves.
-    private readonly List<Collider> movedMovers = new();
+    private readonly ColliderList movedMovers = new();
 
     /// <summary>A transform with colliders changed: they are placed again before the next query or step.</summary>
     internal static void NoteMoved(Transform t)
@@ -321,7 +321,7 @@ public sealed partial class PhysicsWorld : EngineSystem
             // Placing reads and writes much of the collider (all of it is asked for, not only its first lines), and
             // reads its transform (all of it too: a moved one works out its world placement, at its end), its body
             // (whose stillness it clears) and its group's box.
-            CacheHint.AheadWhole(movedMovers, i, 8);
+            movedMovers.AheadWhole(i, 8);
             if (hint && i + 4 < movedMovers.Count)
             {
                 Collider ahead = movedMovers[i + 4];
