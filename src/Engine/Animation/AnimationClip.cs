@@ -25,6 +25,9 @@ public sealed class AnimationClip : Object
 
     public IReadOnlyList<BoneCurve> Curves => curves;
 
+    /// <summary>The curves as the list itself, for the engine's sampling loop (no call through the interface per curve).</summary>
+    internal List<BoneCurve> CurveList => curves;
+
     /// <summary>The curve of a bone path, created empty on first use.</summary>
     public BoneCurve Curve(string path)
     {

@@ -43,7 +43,7 @@ internal sealed class PoseMixer
     {
         if (weight <= 0f) return;
         int[] bound = Bind(clip);
-        IReadOnlyList<BoneCurve> curves = clip.Curves;
+        List<BoneCurve> curves = clip.CurveList;
         for (int i = 0; i < bound.Length && i < curves.Count; i++)
         {
             int si = bound[i];
@@ -99,6 +99,29 @@ internal sealed class PoseMixer
     /// <summary>Finds the clip's bones (once per clip; later calls return the same binding).</summary>
     public int[] Bind(AnimationClip clip)
     {
+        // A mixer samples one or two clips a frame (two while one fades into the other): the last two bindings
+        // are kept beside the table.
+        int curveCount = clip.CurveList.Count;
+        if (ReferenceEquals(clip, recentClip) && recentBound!.Length == curveCount) return recentBound;
+        if (ReferenceEquals(clip, earlierClip) && earlierBound!.Length == curveCount)
+        {
+            (recentClip, earlierClip) = (earlierClip, recentClip);
+            (recentBound, earlierBound) = (earlierBound, recentBound);
+            return recentBound!;
+        }
+        int[] found = BindInTable(clip);
+        earlierClip = recentClip;
+        earlierBound = recentBound;
+        recentClip = clip;
+        recentBound = found;
+        return found;
+    }
+
+    private AnimationClip? recentClip, earlierClip;
+    private int[]? recentBound, earlierBound;
+
+    private int[] BindInTable(AnimationClip clip)
+    {
         if (bindings.TryGetValue(clip, out int[]? bound) && bound.Length == clip.Curves.Count) return bound;
         IReadOnlyList<BoneCurve> curves = clip.Curves;
         bound = new int[curves.Count];
@@ -129,5 +152,7 @@ internal sealed class PoseMixer
         bindings.Clear();
         slotOf.Clear();
         slotCount = 0;
+        recentClip = earlierClip = null;
+        recentBound = earlierBound = null;
     }
 }

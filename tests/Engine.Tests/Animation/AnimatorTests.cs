@@ -50,6 +50,30 @@ public sealed class AnimatorTests : IDisposable
         Assert.Equal(1f, a.Transform.LocalPosition.X);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void PoseFollowsTheClipAfterTheControllerIsSetAgainOrTheClipGainsACurve(bool growClip)
+    {
+        // Bindings of bones are kept from frame to frame; setting the controller again starts them afresh, and a
+        // curve added to a clip that already played binds its bone as well.
+        (Animator a, AnimatorController c) = Make();
+        var limb = new GameObject("Leg");
+        limb.Transform.SetParent(a.Transform, false);
+        host.Step(2);
+        Assert.Equal(0f, a.Transform.LocalPosition.X);
+        AnimationClip idle = c.States.First(st => st.Name == "Idle").Clip!;
+        if (growClip) idle.Curve("Leg").SetPositions(new[] { 0f }, new[] { new Vector3(0f, 5f, 0f) });
+        else
+        {
+            a.Transform.LocalPosition = new Vector3(9f, 0f, 0f);
+            a.Controller = c;
+        }
+        host.Step(2);
+        Assert.Equal(0f, a.Transform.LocalPosition.X);
+        if (growClip) Assert.Equal(5f, limb.Transform.LocalPosition.Y);
+    }
+
     [Fact]
     public void ResetTriggerCancelsAPendingTrigger()
     {
