@@ -326,7 +326,7 @@ public sealed partial class PhysicsWorld
         if (!AwakeDynamic(bm) && !AwakeDynamic(bc) && !WakeByPusher(m, c))
         {
             // Nothing moves here: a resting contact stays as it was, without new callbacks for its end.
-            if (pairMap.TryGetValue(key, out PhysicsPair? resting)) resting.LastStep = step;
+            if (FindPair(key, m, c) is { } resting) resting.LastStep = step;
             return;
         }
         Collider a = m, b = c;
@@ -338,7 +338,8 @@ public sealed partial class PhysicsWorld
         if (contacts.Count == 0) return;
         WakeTouched(a.body, b.body);
         // One look-up for a pair that goes on touching, which most do.
-        bool fresh = !pairMap.TryGetValue(key, out PhysicsPair? pair);
+        PhysicsPair? pair = FindPair(key, m, c);
+        bool fresh = pair is null;
         if (pair is not null) pair.LastStep = step;
         else pair = Keep(key, a, b, false);
         pair.UpdateManifold(contacts);
@@ -350,6 +351,17 @@ public sealed partial class PhysicsWorld
             Vector3 n = pair.Points[0].Normal;
             if (fresh || Vector3.Dot(v, n) < Vector3.Dot(pair.RelativeVelocity, n)) pair.RelativeVelocity = v;
         }
+    }
+
+    // The pair of two colliders if they have one. Every pair is on both colliders' lists as well as in the table;
+    // a moving collider has one or two (the ground under it), so its list answers sooner than the table.
+    private PhysicsPair? FindPair(long key, Collider m, Collider c)
+    {
+        List<PhysicsPair> fewer = m.pairs.Count <= c.pairs.Count ? m.pairs : c.pairs;
+        if (fewer.Count > 4) return pairMap.TryGetValue(key, out PhysicsPair? found) ? found : null;
+        for (int i = 0; i < fewer.Count; i++)
+            if (fewer[i].Key == key) return fewer[i];
+        return null;
     }
 
     private static bool AwakeDynamic(RigidBody? b) => b is not null && b.IsAwakeDynamic;
