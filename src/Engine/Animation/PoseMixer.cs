@@ -101,15 +101,15 @@ internal sealed class PoseMixer
     {
         // A mixer samples one or two clips a frame (two while one fades into the other): the last two bindings
         // are kept beside the table.
-        int curveCount = clip.CurveList.Count;
-        if (ReferenceEquals(clip, recentClip) && recentBound!.Length == curveCount) return recentBound;
-        if (ReferenceEquals(clip, earlierClip) && earlierBound!.Length == curveCount)
+        List<BoneCurve> curves = clip.CurveList;
+        if (ReferenceEquals(clip, recentClip) && recentBound!.Length == curves.Count) return recentBound;
+        if (ReferenceEquals(clip, earlierClip) && earlierBound!.Length == curves.Count)
         {
             (recentClip, earlierClip) = (earlierClip, recentClip);
             (recentBound, earlierBound) = (earlierBound, recentBound);
             return recentBound!;
         }
-        int[] found = BindInTable(clip);
+        int[] found = BindInTable(clip, curves);
         earlierClip = recentClip;
         earlierBound = recentBound;
         recentClip = clip;
@@ -120,10 +120,10 @@ internal sealed class PoseMixer
     private AnimationClip? recentClip, earlierClip;
     private int[]? recentBound, earlierBound;
 
-    private int[] BindInTable(AnimationClip clip)
+    // A binding holds one bone per curve: a clip that gained curves since is bound again.
+    private int[] BindInTable(AnimationClip clip, List<BoneCurve> curves)
     {
-        if (bindings.TryGetValue(clip, out int[]? bound) && bound.Length == clip.Curves.Count) return bound;
-        IReadOnlyList<BoneCurve> curves = clip.Curves;
+        if (bindings.TryGetValue(clip, out int[]? bound) && bound.Length == curves.Count) return bound;
         bound = new int[curves.Count];
         for (int i = 0; i < curves.Count; i++)
         {
