@@ -7,7 +7,7 @@ namespace Bench.HuntSim;
 
 /// <summary>
 /// Counts the runtime's allocation samples (one per ~100 KB allocated) by type while it listens; for looking
-/// into what the steady part of a run still allocates (HUNT_DIAG=alloc).
+/// into what the steady stretch of a run still allocates (HUNT_DIAG=alloc).
 /// </summary>
 internal sealed class AllocationTypes : EventListener
 {

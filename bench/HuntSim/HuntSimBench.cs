@@ -26,7 +26,8 @@ public static class HuntSimBench
     private const int Frames = 60 * 60;
     private const int WarmFrames = 5 * 60;
 
-    // HUNT_DIAG=1 prints what the hunt holds and the physics pairs; HUNT_DIAG=alloc what the steady frames allocate.
+    // HUNT_DIAG=1 prints what the hunt holds and the physics pairs; HUNT_DIAG=alloc what the steady frames allocate;
+    // HUNT_DIAG=blocks the mean frame of every 5 game seconds.
     private static readonly string? Diagnosis = Environment.GetEnvironmentVariable("HUNT_DIAG");
 
     // HUNT_HINTS=ab gives the engine's load hints in blocks of 6 frames (5 physics steps) in turn, on and off, and
@@ -47,7 +48,7 @@ public static class HuntSimBench
         // into the process): a shorter warm-up left the first population's run timing partly the first, quick code.
         HuntSimResult warm = Simulate(1, Frames, quiet: true);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"Warm-up run (population x1, {Frames / 60} s, not reported) so that the code is compiled and optimised first: {warm.SteadyGameSecondsPerWallSecond:0.0} game s per wall s in its steady part."));
+            $"Warm-up run (population x1, {Frames / 60} s, not reported) so that the code is compiled and optimised first: {warm.SteadyGameSecondsPerWallSecond:0.0} game s per wall s in its steady stretch."));
 
         var results = new List<HuntSimResult>();
         foreach (int factor in factors) results.Add(Simulate(factor, frames, quiet: false));
@@ -118,6 +119,7 @@ public static class HuntSimBench
             last = now;
         }
         clock.Stop();
+        if (diagnosis == "blocks") PrintBlocks(factor, frameTicks);
         long steadyCompiled = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - compiledAtWarm;
         double steadyJitMs = (System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - jitAtWarm).TotalMilliseconds;
         CacheHint.Forced = null;
@@ -174,6 +176,18 @@ public static class HuntSimBench
             for (int i = own; i < spawner.maxSceneCount; i++) spawner.Spawn();
         }
         return Engine.Object.FindObjectsOfType<Animal>().Length;
+    }
+
+    /// <summary>The mean frame of every 5 game seconds: what the hunt's stretches cost, one against another.</summary>
+    private static void PrintBlocks(int factor, long[] frameTicks)
+    {
+        const int block = 300;
+        for (int b = 0; b + block <= frameTicks.Length; b += block)
+        {
+            long sum = 0;
+            for (int k = b; k < b + block; k++) sum += frameTicks[k];
+            Console.WriteLine($"x{factor} {b / 60,3}-{(b + block) / 60,-3} s  mean frame {sum * 1000.0 / Stopwatch.Frequency / block:F3} ms");
+        }
     }
 
     private static void ReportHints(int factor, long[] ticks)
