@@ -28,6 +28,15 @@ public sealed class RenderWorld : EngineSystem
     private readonly List<Renderer> loose = new();
     private List<Renderer> staticSeen = new();
     private List<Renderer> staticSeenBefore = new();
+    // The same renderers by their place in the tree, and those of them not seen by the pass before; and for every
+    // place the last pass that saw it. While the tree stands, a renderer seen in both passes is not read at all:
+    // with the view over open ground that is most of the scenery, every frame.
+    private List<int> staticSeenItems = new();
+    private List<int> staticSeenItemsBefore = new();
+    private readonly List<int> newlySeen = new();
+    private int[] itemSeenPass = Array.Empty<int>();
+    // False for the pass that rebuilt the tree: the places of the pass before meant other renderers.
+    private bool itemsStand;
     private int treeVersion = -1;
     private int pass;
 
@@ -175,7 +184,8 @@ public sealed class RenderWorld : EngineSystem
         DeliverLeaving();
         CloseHoles();
         PrepareCameras();
-        if (treeVersion != StaticVersion) RebuildTree();
+        itemsStand = treeVersion == StaticVersion;
+        if (!itemsStand) RebuildTree();
         ReserveLists();
         pass++;
         changed.Clear();
@@ -206,51 +216,100 @@ public sealed class RenderWorld : EngineSystem
     private void FindStaticSeen()
     {
         (staticSeen, staticSeenBefore) = (staticSeenBefore, staticSeen);
+        (staticSeenItems, staticSeenItemsBefore) = (staticSeenItemsBefore, staticSeenItems);
         staticSeen.Clear();
+        staticSeenItems.Clear();
+        newlySeen.Clear();
         for (int i = 0; i < visibilityCameras.Count; i++)
         {
             Camera c = visibilityCameras[i];
             int before = visibleByCamera[i].Count;
             if ((c.CullingMask & staticTree.Layers) == 0) continue;
-            var visitor = new StaticVisitor { World = this, Camera = c, CameraIndex = i, Eye = c.Transform.Position, Frustum = frusta[i] };
+            var visitor = new StaticVisitor
+            {
+                World = this, Camera = c, Mask = c.CullingMask, Seen = visibleByCamera[i], Eye = c.Transform.Position, Frustum = frusta[i],
+            };
             staticTree.Walk(visitor.Frustum, visitor.Eye, c.LongestCullDistance(), ref visitor);
             if (visibleByCamera[i].Count > before) unsortedSince[i] = true;
         }
-        for (int i = 0; i < staticSeen.Count; i++)
+        for (int i = 0; i < newlySeen.Count; i++)
         {
-            Renderer r = staticSeen[i];
+            Renderer r = staticTree.ItemAt(newlySeen[i]);
             if (r.visible) continue;
             r.visible = true;
             changed.Add(r);
         }
-        for (int i = 0; i < staticSeenBefore.Count; i++)
+        if (itemsStand)
         {
-            Renderer r = staticSeenBefore[i];
-            if (r.seenPass == pass || !r.visible || r.worldIndex < 0) continue;
-            r.visible = false;
-            changed.Add(r);
+            for (int i = 0; i < staticSeenItemsBefore.Count; i++)
+            {
+                int item = staticSeenItemsBefore[i];
+                if (itemSeenPass[item] == pass) continue;
+                Renderer r = staticTree.ItemAt(item);
+                if (!r.visible || r.worldIndex < 0) continue;
+                r.visible = false;
+                changed.Add(r);
+            }
+        }
+        else
+        {
+            // The tree was rebuilt: the renderers of the pass before are asked themselves.
+            for (int i = 0; i < staticSeenBefore.Count; i++)
+            {
+                Renderer r = staticSeenBefore[i];
+                if (r.seenPass == pass || !r.visible || r.worldIndex < 0) continue;
+                r.visible = false;
+                changed.Add(r);
+            }
         }
         staticSeenBefore.Clear();
+        staticSeenItemsBefore.Clear();
+    }
+
+    /// <summary>A static renderer in a camera's view this pass; the first camera to see it lists it for the pass.</summary>
+    private void NoteStaticSeen(int item, Renderer r)
+    {
+        ref int seenPass = ref itemSeenPass[item];
+        if (seenPass == pass) return;
+        bool seenBefore = itemsStand && seenPass == pass - 1;
+        seenPass = pass;
+        // Only a pass after a rebuild compares the renderers themselves (above), and only it needs their mark.
+        if (!itemsStand) r.seenPass = pass;
+        AddUnchecked(staticSeen, r);
+        staticSeenItems.Add(item);
+        if (!seenBefore) newlySeen.Add(item);
+    }
+
+    /// <summary>
+    /// Adds to a list of renderers without the array store's type check, which reads the object stored (a
+    /// subclass in an array of the base class takes its slow path): the scenery's test reads no renderer.
+    /// </summary>
+    private static void AddUnchecked(List<Renderer> list, Renderer r)
+    {
+        int n = list.Count;
+        CollectionsMarshal.SetCount(list, n + 1);
+        CollectionsMarshal.AsSpan(list)[n] = r;
     }
 
     private struct StaticVisitor : IStaticCullVisitor
     {
         public RenderWorld World;
         public Camera Camera;
-        public int CameraIndex;
+        public int Mask;
+        public List<Renderer> Seen;
         public Vector3 Eye;
         // The camera's planes, held here rather than read from the list (a copy of all six) for every renderer.
         public Frustum Frustum;
 
-        public void Visit(Renderer r, in Bounds bounds, bool inView)
+        // The tree holds only enabled renderers of active objects: one that leaves changes the static set, which
+        // rebuilds the tree before the next walk. So the test reads nothing of the renderer itself.
+        public void Visit(int item, Renderer r, in Bounds bounds, int layer, bool inView)
         {
-            if ((Camera.CullingMask & (1 << r.Layer)) == 0 || !r.IsActiveAndEnabled) return;
-            float limit = Camera.CullDistanceOf(r.Layer);
+            if ((Mask & (1 << layer)) == 0) return;
+            float limit = Camera.CullDistanceOf(layer);
             if (bounds.SqrDistance(Eye) > limit * limit || (!inView && !Frustum.Intersects(bounds))) return;
-            World.visibleByCamera[CameraIndex].Add(r);
-            if (r.seenPass == World.pass) return;
-            r.seenPass = World.pass;
-            World.staticSeen.Add(r);
+            AddUnchecked(Seen, r);
+            World.NoteStaticSeen(item, r);
         }
     }
 
@@ -261,6 +320,8 @@ public sealed class RenderWorld : EngineSystem
     {
         treeVersion = StaticVersion;
         staticTree.Build(renderers);
+        if (itemSeenPass.Length < staticTree.Count) itemSeenPass = new int[staticTree.Count];
+        Array.Fill(itemSeenPass, int.MinValue, 0, staticTree.Count);
         for (int i = 0; i < loose.Count; i++) loose[i].cullIndex = -1;
         loose.Clear();
         for (int i = 0; i < renderers.Count; i++)
@@ -275,6 +336,9 @@ public sealed class RenderWorld : EngineSystem
         int n = renderers.Count;
         staticSeen.EnsureCapacity(n);
         staticSeenBefore.EnsureCapacity(n);
+        staticSeenItems.EnsureCapacity(n);
+        staticSeenItemsBefore.EnsureCapacity(n);
+        newlySeen.EnsureCapacity(n);
         changed.EnsureCapacity(n);
         for (int i = 0; i < visibleByCamera.Count; i++) visibleByCamera[i].EnsureCapacity(n);
     }
@@ -395,6 +459,8 @@ public sealed class RenderWorld : EngineSystem
         rendererHoles = looseHoles = 0;
         staticSeen.Clear();
         staticSeenBefore.Clear();
+        staticSeenItems.Clear();
+        staticSeenItemsBefore.Clear();
         staticTree.Build(renderers);
         treeVersion = -1;
         lights.Clear();

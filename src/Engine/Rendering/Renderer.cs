@@ -110,6 +110,12 @@ public abstract class Renderer : Behaviour
 
     internal override void EngineDisable() => Runtime.Current?.FindSystem<RenderWorld>()?.Remove(this);
 
+    // The static set is culled and batched by the layers it had: a static renderer that changes layer rebuilds both.
+    internal override void EngineLayerChanged()
+    {
+        if (worldIndex >= 0 && IsStatic) Runtime.Current?.FindSystem<RenderWorld>()?.MarkStaticChanged();
+    }
+
     internal override void EngineDestroy()
     {
         if (instanceMaterials is null) return;

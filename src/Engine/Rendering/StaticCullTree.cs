@@ -26,6 +26,7 @@ internal sealed class StaticCullTree
     private int nodeCount;
     private Renderer[] items = Array.Empty<Renderer>();
     private Bounds[] itemBounds = Array.Empty<Bounds>();
+    private int[] itemLayers = Array.Empty<int>();
     private Vector3[] centres = Array.Empty<Vector3>();
     private int itemCount;
     private readonly int[] stack = new int[128];
@@ -33,6 +34,11 @@ internal sealed class StaticCullTree
 
     /// <summary>A bit for every layer the static renderers are on; a camera that sees none of them need not walk.</summary>
     public int Layers { get; private set; }
+
+    /// <summary>The number of renderers in the tree; each walk names them by their place, 0 to this.</summary>
+    public int Count => itemCount;
+
+    public Renderer ItemAt(int item) => items[item];
 
     /// <summary>Builds the tree over the static renderers of the list; the rest are left to the caller.</summary>
     public void Build(List<Renderer> renderers)
@@ -44,6 +50,7 @@ internal sealed class StaticCullTree
         {
             items = new Renderer[itemCount];
             itemBounds = new Bounds[itemCount];
+            itemLayers = new int[itemCount];
             centres = new Vector3[itemCount];
         }
         int k = 0;
@@ -55,6 +62,7 @@ internal sealed class StaticCullTree
             Layers |= 1 << r.Layer;
             items[k] = r;
             itemBounds[k] = r.Bounds;
+            itemLayers[k] = r.Layer;
             centres[k] = itemBounds[k].Center;
             k++;
         }
@@ -126,6 +134,7 @@ internal sealed class StaticCullTree
     {
         (items[a], items[b]) = (items[b], items[a]);
         (itemBounds[a], itemBounds[b]) = (itemBounds[b], itemBounds[a]);
+        (itemLayers[a], itemLayers[b]) = (itemLayers[b], itemLayers[a]);
         (centres[a], centres[b]) = (centres[b], centres[a]);
     }
 
@@ -154,8 +163,7 @@ internal sealed class StaticCullTree
             }
             if (node.Left < 0)
             {
-                if (CacheHint.Active) HintLeaf(node.First, node.Count);
-                for (int i = node.First; i < node.First + node.Count; i++) visit.Visit(items[i], itemBounds[i], inside);
+                for (int i = node.First; i < node.First + node.Count; i++) visit.Visit(i, items[i], itemBounds[i], itemLayers[i], inside);
                 continue;
             }
             stackInside[top] = inside;
@@ -164,20 +172,13 @@ internal sealed class StaticCullTree
             stack[top++] = node.Right;
         }
     }
-
-    // The test of a renderer reads it and its object (active, layer). In a crowded world the scenery is out of the
-    // caches by the next frame, and a leaf's renderers lie all over the heap: all of them are asked for at once,
-    // then their objects, before the first is tested.
-    private void HintLeaf(int first, int count)
-    {
-        for (int i = first; i < first + count; i++) CacheHint.Prefetch(items[i]);
-        for (int i = first; i < first + count; i++) CacheHint.Prefetch(items[i].GameObjectOrNull);
-    }
 }
 
 /// <summary>What the static tree's walk calls for each renderer it reaches, with the bounds it was built with.</summary>
 internal interface IStaticCullVisitor
 {
+    /// <param name="item">The renderer's place in the tree, the same for every walk until the tree is rebuilt.</param>
+    /// <param name="layer">The renderer's layer when the tree was built; a layer change rebuilds it.</param>
     /// <param name="inView">True when the renderer's part of the tree lies wholly inside the frustum.</param>
-    void Visit(Renderer renderer, in Bounds bounds, bool inView);
+    void Visit(int item, Renderer renderer, in Bounds bounds, int layer, bool inView);
 }

@@ -119,4 +119,51 @@ public sealed class StaticSceneryVisibilityTests : IDisposable
         Assert.True(disabled.IsVisible);
         Assert.Equal(2, disabled.GetComponent<SightProbe>()!.Shown);
     }
+
+    [Fact]
+    public void TwoViewsOverTheSameSceneryEachSeeTheirOwnAndEveryPieceIsToldOnce()
+    {
+        (Camera front, List<MeshRenderer> all) = Field();
+        var side = new GameObject("Side").AddComponent<Camera>();
+        side.FarClipPlane = 200f;
+        side.Transform.EulerAngles = new Vector3(0f, 60f, 0f);
+        RenderWorld world = Runtime.Current!.GetSystem<RenderWorld>();
+        var probes = all.Select(r => r.GetComponent<SightProbe>()!).ToList();
+        foreach (float yaw in new[] { 0f, 20f, 20f, 150f })
+        {
+            front.Transform.EulerAngles = new Vector3(0f, yaw, 0f);
+            host.Step();
+            List<Renderer> seenFront = Expected(front, all), seenSide = Expected(side, all);
+            Assert.NotEmpty(seenFront.Intersect(seenSide));
+            Assert.Equal(seenFront, world.VisibleRenderers(front));
+            Assert.Equal(seenSide, world.VisibleRenderers(side));
+            for (int i = 0; i < all.Count; i++)
+            {
+                bool seen = seenFront.Contains(all[i]) || seenSide.Contains(all[i]);
+                Assert.Equal(seen, all[i].IsVisible);
+                // Each coming into view is followed by its leaving, never by a second coming.
+                Assert.Equal(seen ? 1 : 0, probes[i].Shown - probes[i].Hidden);
+            }
+        }
+    }
+
+    [Fact]
+    public void SceneryMovedToAnotherLayerIsCulledByTheNewLayersRules()
+    {
+        (Camera cam, List<MeshRenderer> all) = Field();
+        host.Step();
+        RenderWorld world = Runtime.Current!.GetSystem<RenderWorld>();
+        // Seen now, but beyond the 40 m that layer 5 is seen to.
+        var far = (MeshRenderer)Expected(cam, all).First(r => r.IsStatic && r.GameObject.Layer == 0
+            && r.Bounds.SqrDistance(cam.Transform.Position) > 60f * 60f);
+        far.GameObject.Layer = 5;
+        host.Step(2);
+        Assert.False(far.IsVisible);
+        Assert.Equal(1, far.GetComponent<SightProbe>()!.Hidden);
+        Assert.Equal(Expected(cam, all), world.VisibleRenderers(cam));
+        far.GameObject.Layer = 0;
+        host.Step();
+        Assert.True(far.IsVisible);
+        Assert.Equal(Expected(cam, all), world.VisibleRenderers(cam));
+    }
 }
