@@ -73,6 +73,20 @@ internal sealed class PoseMixer
     /// <summary>Writes the blended pose into the bones.</summary>
     public void Apply()
     {
+        // The bones' hit zones may wait to be placed while the pose swings them (see Transform.Posing).
+        Transform.Posing = true;
+        try
+        {
+            ApplySlots();
+        }
+        finally
+        {
+            Transform.Posing = false;
+        }
+    }
+
+    private void ApplySlots()
+    {
         for (int i = 0; i < slotCount; i++)
         {
             ref Slot s = ref slots[i];

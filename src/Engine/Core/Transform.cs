@@ -425,6 +425,9 @@ public class Transform : Component
     /// <summary>While a change is passed down the hierarchy: the transform whose own values changed.</summary>
     internal static Transform? MarkOrigin;
 
+    /// <summary>While an animation writes its pose into the bones (see <see cref="Animation.PoseMixer.Apply"/>).</summary>
+    internal static bool Posing;
+
     /// <summary>
     /// Whether a change passed down through here may leave the children alone, because telling them again would do
     /// nothing: each is still marked from a change since which nobody has read its world placement, its
@@ -438,7 +441,7 @@ public class Transform : Component
 
     /// <summary>
     /// The body whose hit zones among the quiet children wait without being queued: only a move of that body as a
-    /// whole may pass them over. Null when any change may.
+    /// whole, or a pose, may pass them over. Null when any change may.
     /// </summary>
     [NonSerialized] internal Physics.RigidBody? quietBody;
 

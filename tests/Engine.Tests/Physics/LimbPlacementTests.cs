@@ -50,6 +50,14 @@ public sealed class LimbPlacementTests : IDisposable
         return new Animal(body, bone.Transform, zone, tail.Transform);
     }
 
+    // As in the hunt, animals do not meet animals, so the body's own search leaves its waiting zones alone.
+    private static void OnAnimalLayer(Animal a)
+    {
+        const int AnimalLayer = 11;
+        Physics.IgnoreLayerCollision(AnimalLayer, AnimalLayer);
+        foreach (Transform t in new[] { a.Body.Transform, a.Bone, a.Leg.Transform, a.Tail }) t.GameObject.Layer = AnimalLayer;
+    }
+
     private static bool LegFoundAt(Animal a, Vector3 point)
     {
         foreach (Collider c in Physics.OverlapSphere(point, 0.05f))
@@ -189,10 +197,7 @@ public sealed class LimbPlacementTests : IDisposable
     {
         Animal a = MakeAnimal();
         a.Body.IsKinematic = false;
-        // As in the hunt, animals do not meet animals, so the body's own search leaves its waiting zones alone.
-        const int AnimalLayer = 11;
-        Physics.IgnoreLayerCollision(AnimalLayer, AnimalLayer);
-        foreach (Transform t in new[] { a.Body.Transform, a.Bone, a.Leg.Transform, a.Tail }) t.GameObject.Layer = AnimalLayer;
+        OnAnimalLayer(a);
         SphereCollider feet = a.Body.GameObject.GetComponent<SphereCollider>()!;
         // The ground's top is where the feet ball rests; only the animal's own search finds it.
         Build.Box(new Vector3(20f, Start.Y - 0.4f, 10f), new Vector3(40f, 0.2f, 20f), null, "ground");
@@ -210,5 +215,70 @@ public sealed class LimbPlacementTests : IDisposable
             host.Step();
         }
         Assert.True(a.Body.Transform.Position.Y > stood - 0.05f, $"the feet still stand on the ground (at {a.Body.Transform.Position.Y}, stood at {stood})");
+    }
+
+    // Where the leg hangs under the body bone at rest, and where a stride swings it, as a walk's clip does.
+    private static readonly Vector3 LegRest = LegOffset - new Vector3(0f, 0.5f, 0f);
+    private static readonly Vector3 Stride = new(1.5f, 0.6f, 0f);
+
+    private static void Walk(Animal a)
+    {
+        OnAnimalLayer(a);
+        var clip = new AnimationClip("Walk", 1f, WrapMode.Loop);
+        clip.Curve("Body/Leg").SetPositions(new[] { 0f, 0.5f, 1f }, new[] { LegRest, LegRest + Stride, LegRest });
+        var player = a.Body.GameObject.AddComponent<Engine.Animation.Animation>();
+        player.AddClip(clip);
+        player.Play("Walk");
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void LimbSwungByAClipIsFoundWhereThePosePutIt(bool rootWalksToo)
+    {
+        Animal a = MakeAnimal();
+        Walk(a);
+        host.Step(2);
+        // Looked at near the start of a stride, then not until the leg is swung out half a second later: the zone
+        // waits through the poses between.
+        var looks = new HashSet<int> { 0, 22, 50, 72 };
+        for (int i = 0; i <= 72; i++)
+        {
+            if (rootWalksToo) a.Body.Transform.Position += new Vector3(0f, 0f, 0.05f);
+            host.Step();
+            if (!looks.Contains(i)) continue;
+            Vector3 leg = a.Leg.Transform.Position;
+Assert.True(LegFoundAt(a, leg), $"the leg's zone is where the pose put it at step {i}");
+            Near(leg, a.Leg.Bounds.Center, 1e-4f);
+        }
+    }
+
+    [Fact]
+    public void LimbSwungByAClipIntoAHeardRockEntersItOnce()
+    {
+        Animal a = MakeAnimal();
+        Vector3 swung = a.Body.Transform.Position + new Vector3(0f, 0.5f, 0f) + LegRest + Stride;
+        BoxCollider rock = Build.Box(swung, new Vector3(0.2f, 0.2f, 0.2f), null, "rock");
+        EventRecorder.On(rock, "ear");
+        host.Step(2);
+        Walk(a);
+        // Half a stride and a little more: the leg reaches the rock once and draws back.
+        host.Step(40);
+        Assert.Equal(1, EventRecorder.Count("ear:TriggerEnter:Leg"));
+        Assert.Equal(1, EventRecorder.Count("ear:TriggerExit:Leg"));
+    }
+
+    [Fact]
+    public void LimbMovedByCodeFarWithinTheBodyIsFoundThereAtOnce()
+    {
+        Animal a = MakeAnimal();
+        OnAnimalLayer(a);
+        host.Step(2);
+        // Well beyond the room the body's reach leaves for clips.
+        a.Leg.Transform.LocalPosition += new Vector3(12f, 0f, 0f);
+        host.Step();
+        Vector3 leg = a.Leg.Transform.Position;
+        Assert.True(LegFoundAt(a, leg), "the leg's zone is where the code put it");
+        Assert.False(LegFoundAt(a, Start + LegOffset), "the leg's zone left where it was");
     }
 }

@@ -253,9 +253,10 @@ public sealed partial class PhysicsWorld : EngineSystem
 
     private void QueueMove(Collider c)
     {
-        // A body's triggers (an animal's hit zones) that moved with the body as a whole are placed when
-        // something comes to look at them; moved within the body (a bone turned), at once as before.
-        if (c.group is not null && c.IsTrigger && c.world == this && c.body is not null && MovedWithBody(c.body))
+        // A body's triggers (an animal's hit zones) that moved with the body as a whole, or with its pose, are
+        // placed when something comes to look at them: its group's reach has room for the clips to swing them.
+        // Moved within the body by anything else (code setting a child's place), at once.
+        if (c.group is not null && c.IsTrigger && c.world == this && c.body is not null && (Transform.Posing || MovedWithBody(c.body)))
         {
             if (!c.stale) Broad.MarkStale(c);
             return;
@@ -277,17 +278,18 @@ public sealed partial class PhysicsWorld : EngineSystem
 
     /// <summary>
     /// Whether quiet children (see <see cref="Transform.childrenQuiet"/>) may be left alone by the change being
-    /// passed down: always when they hold no collider, else when the change moves their zones' body as a whole
-    /// (a bone turned within the body queues its zones to be placed at once, which the children must hear).
+    /// passed down: always when they hold no collider, else when the change moves their zones' body as a whole or
+    /// comes from a pose (a bone turned within the body by code queues its zones to be placed at once, which the
+    /// children must hear).
     /// </summary>
-    internal static bool MovesWithBody(RigidBody? body) => body is null || MovedWithBody(body);
+    internal static bool MovesWithBody(RigidBody? body) => body is null || Transform.Posing || MovedWithBody(body);
 
     /// <summary>
     /// Whether telling the colliders of <paramref name="t"/> again that they moved would do nothing (see
     /// <see cref="QueueMove"/>): each is out of every world, already queued, or a hit zone that waits to be placed.
-    /// A zone that waits but is not queued would be queued by a turn within its body, so for it only a move of
-    /// the body as a whole is nothing new: that body is noted in <paramref name="body"/>, and a second one makes
-    /// it false.
+    /// A zone that waits but is not queued would be queued by a turn within its body by code, so for it only a
+    /// move of the body as a whole or a pose is nothing new: that body is noted in <paramref name="body"/>, and a
+    /// second one makes it false.
     /// </summary>
     internal static bool WaitsWithBody(Transform t, ref RigidBody? body)
     {
