@@ -26,17 +26,17 @@ public sealed class RenderWorld : EngineSystem
     // The static renderers sit in a tree rebuilt when the static set changes; the others are tested one by one.
     private readonly StaticCullTree staticTree = new();
     private readonly List<Renderer> loose = new();
-    private List<Renderer> staticSeen = new();
-    private List<Renderer> staticSeenBefore = new();
-    // The same renderers by their place in the tree, and those of them not seen by the pass before; and for every
-    // place the last pass that saw it. While the tree stands, a renderer seen in both passes is not read at all:
-    // with the view over open ground that is most of the scenery, every frame.
+    // The static renderers seen this pass and the last, by their places in the tree, those of them not seen by the
+    // last pass, and for every place the last pass that saw it. While the tree stands, a renderer seen in both
+    // passes is not read at all: with the view over open ground that is most of the scenery, every frame.
     private List<int> staticSeenItems = new();
     private List<int> staticSeenItemsBefore = new();
     private readonly List<int> newlySeen = new();
     private int[] itemSeenPass = Array.Empty<int>();
-    // False for the pass that rebuilt the tree: the places of the pass before meant other renderers.
+    // False for the pass that rebuilt the tree: the places of the pass before meant other renderers, which are
+    // kept here by themselves when the tree is rebuilt.
     private bool itemsStand;
+    private readonly List<Renderer> seenBeforeRebuild = new();
     private int treeVersion = -1;
     private int pass;
 
@@ -215,9 +215,7 @@ public sealed class RenderWorld : EngineSystem
     /// </summary>
     private void FindStaticSeen()
     {
-        (staticSeen, staticSeenBefore) = (staticSeenBefore, staticSeen);
         (staticSeenItems, staticSeenItemsBefore) = (staticSeenItemsBefore, staticSeenItems);
-        staticSeen.Clear();
         staticSeenItems.Clear();
         newlySeen.Clear();
         for (int i = 0; i < visibilityCameras.Count; i++)
@@ -254,15 +252,15 @@ public sealed class RenderWorld : EngineSystem
         else
         {
             // The tree was rebuilt: the renderers of the pass before are asked themselves.
-            for (int i = 0; i < staticSeenBefore.Count; i++)
+            for (int i = 0; i < seenBeforeRebuild.Count; i++)
             {
-                Renderer r = staticSeenBefore[i];
+                Renderer r = seenBeforeRebuild[i];
                 if (r.seenPass == pass || !r.visible || r.worldIndex < 0) continue;
                 r.visible = false;
                 changed.Add(r);
             }
         }
-        staticSeenBefore.Clear();
+        seenBeforeRebuild.Clear();
         staticSeenItemsBefore.Clear();
     }
 
@@ -275,7 +273,6 @@ public sealed class RenderWorld : EngineSystem
         seenPass = pass;
         // Only a pass after a rebuild compares the renderers themselves (above), and only it needs their mark.
         if (!itemsStand) r.seenPass = pass;
-        AddUnchecked(staticSeen, r);
         staticSeenItems.Add(item);
         if (!seenBefore) newlySeen.Add(item);
     }
@@ -319,6 +316,10 @@ public sealed class RenderWorld : EngineSystem
     private void RebuildTree()
     {
         treeVersion = StaticVersion;
+        // The last pass's places name renderers of the tree about to go.
+        seenBeforeRebuild.Clear();
+        for (int i = 0; i < staticSeenItems.Count; i++) seenBeforeRebuild.Add(staticTree.ItemAt(staticSeenItems[i]));
+        staticSeenItems.Clear();
         staticTree.Build(renderers);
         if (itemSeenPass.Length < staticTree.Count) itemSeenPass = new int[staticTree.Count];
         Array.Fill(itemSeenPass, int.MinValue, 0, staticTree.Count);
@@ -334,8 +335,6 @@ public sealed class RenderWorld : EngineSystem
     private void ReserveLists()
     {
         int n = renderers.Count;
-        staticSeen.EnsureCapacity(n);
-        staticSeenBefore.EnsureCapacity(n);
         staticSeenItems.EnsureCapacity(n);
         staticSeenItemsBefore.EnsureCapacity(n);
         newlySeen.EnsureCapacity(n);
@@ -457,10 +456,9 @@ public sealed class RenderWorld : EngineSystem
         renderers.Clear();
         loose.Clear();
         rendererHoles = looseHoles = 0;
-        staticSeen.Clear();
-        staticSeenBefore.Clear();
         staticSeenItems.Clear();
         staticSeenItemsBefore.Clear();
+        seenBeforeRebuild.Clear();
         staticTree.Build(renderers);
         treeVersion = -1;
         lights.Clear();

@@ -59,10 +59,11 @@ internal sealed class StaticCullTree
         {
             Renderer r = renderers[i];
             if (!r.IsStatic) continue;
-            Layers |= 1 << r.Layer;
+            int layer = r.Layer;
+            Layers |= 1 << layer;
             items[k] = r;
             itemBounds[k] = r.Bounds;
-            itemLayers[k] = r.Layer;
+            itemLayers[k] = layer;
             centres[k] = itemBounds[k].Center;
             k++;
         }

@@ -256,7 +256,7 @@ public sealed partial class PhysicsWorld : EngineSystem
         // A body's triggers (an animal's hit zones) that moved with the body as a whole, or with its pose, are
         // placed when something comes to look at them: its group's reach has room for the clips to swing them.
         // Moved within the body by anything else (code setting a child's place), at once.
-        if (c.group is not null && c.IsTrigger && c.world == this && c.body is not null && (Transform.Posing || MovedWithBody(c.body)))
+        if (c.group is not null && c.IsTrigger && c.world == this && c.body is not null && MovesWithBody(c.body))
         {
             if (!c.stale) Broad.MarkStale(c);
             return;
@@ -277,10 +277,10 @@ public sealed partial class PhysicsWorld : EngineSystem
     }
 
     /// <summary>
-    /// Whether quiet children (see <see cref="Transform.childrenQuiet"/>) may be left alone by the change being
-    /// passed down: always when they hold no collider, else when the change moves their zones' body as a whole or
-    /// comes from a pose (a bone turned within the body by code queues its zones to be placed at once, which the
-    /// children must hear).
+    /// Whether the change being passed down lets the hit zones of <paramref name="body"/> wait (see
+    /// <see cref="QueueMove"/>): it moves the body as a whole or comes from a pose. A bone turned within the body by
+    /// code queues its zones to be placed at once. So quiet children (see <see cref="Transform.childrenQuiet"/>) may
+    /// be left alone always when they hold no collider (no body), else when this holds.
     /// </summary>
     internal static bool MovesWithBody(RigidBody? body) => body is null || Transform.Posing || MovedWithBody(body);
 
