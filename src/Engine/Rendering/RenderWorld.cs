@@ -196,12 +196,7 @@ public sealed class RenderWorld : EngineSystem
             CacheHint.Ahead(loose, i, 6);
             if (hint && i + 3 < loose.Count) CacheHint.Prefetch(loose[i + 3].GameObjectOrNull);
             Renderer r = loose[i];
-            bool seen = TestRenderer(r);
-            if (seen != r.visible)
-            {
-                r.visible = seen;
-                changed.Add(r);
-            }
+            SetVisible(r, TestRenderer(r));
         }
         FindStaticSeen();
         for (int i = 0; i < changed.Count; i++) Notify(changed[i], changed[i].visible);
@@ -230,13 +225,7 @@ public sealed class RenderWorld : EngineSystem
             staticTree.Walk(visitor.Frustum, visitor.Eye, c.LongestCullDistance(), ref visitor);
             if (visibleByCamera[i].Count > before) unsortedSince[i] = true;
         }
-        for (int i = 0; i < newlySeen.Count; i++)
-        {
-            Renderer r = staticTree.ItemAt(newlySeen[i]);
-            if (r.visible) continue;
-            r.visible = true;
-            changed.Add(r);
-        }
+        for (int i = 0; i < newlySeen.Count; i++) SetVisible(staticTree.ItemAt(newlySeen[i]), true);
         if (itemsStand)
         {
             for (int i = 0; i < staticSeenItemsBefore.Count; i++)
@@ -244,9 +233,7 @@ public sealed class RenderWorld : EngineSystem
                 int item = staticSeenItemsBefore[i];
                 if (itemSeenPass[item] == pass) continue;
                 Renderer r = staticTree.ItemAt(item);
-                if (!r.visible || r.worldIndex < 0) continue;
-                r.visible = false;
-                changed.Add(r);
+                if (r.worldIndex >= 0) SetVisible(r, false);
             }
         }
         else
@@ -255,13 +242,19 @@ public sealed class RenderWorld : EngineSystem
             for (int i = 0; i < seenBeforeRebuild.Count; i++)
             {
                 Renderer r = seenBeforeRebuild[i];
-                if (r.seenPass == pass || !r.visible || r.worldIndex < 0) continue;
-                r.visible = false;
-                changed.Add(r);
+                if (r.seenPass != pass && r.worldIndex >= 0) SetVisible(r, false);
             }
         }
         seenBeforeRebuild.Clear();
         staticSeenItemsBefore.Clear();
+    }
+
+    /// <summary>Notes a renderer's visibility; one that changed is told once the pass is done.</summary>
+    private void SetVisible(Renderer r, bool seen)
+    {
+        if (r.visible == seen) return;
+        r.visible = seen;
+        changed.Add(r);
     }
 
     /// <summary>A static renderer in a camera's view this pass; the first camera to see it lists it for the pass.</summary>
