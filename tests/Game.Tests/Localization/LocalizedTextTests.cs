@@ -90,6 +90,33 @@ public sealed class LocalizedTextTests : IDisposable
         Assert.Equal("Hallo", label.Content);
     }
 
+    [Fact]
+    public void LabelShownAndHiddenOverAndOverMakesNothingNewAndStillFollowsTheLanguage()
+    {
+        // A HUD's button label comes and goes as the hunter walks, among many texts that listen as well.
+        var manager = LocalizationFixture.Manager();
+        List<LocalizedText> others = Enumerable.Range(0, 30).Select(_ => Label("greeting")).ToList();
+        var label = Label("greeting");
+        GameObject button = label.GameObject;
+        button.SetActive(false);
+        button.SetActive(true);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 50; i++)
+        {
+            button.SetActive(false);
+            button.SetActive(true);
+        }
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, made);
+        manager.ChangeLanguage(Language.German);
+        Assert.Equal("Hallo", label.Content);
+        Assert.All(others, o => Assert.Equal("Hallo", o.Content));
+        button.SetActive(false);
+        manager.ChangeLanguage(Language.Russian);
+        Assert.Equal("Hallo", label.Content);
+        Assert.All(others, o => Assert.Equal("Привет", o.Content));
+    }
+
     [Theory]
     [InlineData(8, 2, true)]
     [InlineData(9, 9, false)]

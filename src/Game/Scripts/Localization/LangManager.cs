@@ -27,8 +27,16 @@ public class LangManager : Behaviour
     // A failed load is reported once; lookups then answer null until the next enable parses again.
     [NonSerialized] private bool loadAttempted;
 
+    // Every localised text listens while it is enabled, and the HUD's buttons come and go as the hunter walks:
+    // a combined delegate would copy all the listeners at each of those.
+    private static GlobalEvents.HandlerList<OnLanguageChanged> languageHandlers = new();
+
     /// <summary>Raised with the new language after every change.</summary>
-    public static event OnLanguageChanged? onLanguageChanged;
+    public static event OnLanguageChanged? onLanguageChanged
+    {
+        add => languageHandlers.Add(value);
+        remove => languageHandlers.Remove(value);
+    }
 
     /// <summary>The enabled manager of the current scene, or none.</summary>
     public static LangManager? Instance { get; set; }
@@ -77,7 +85,16 @@ public class LangManager : Behaviour
     public void ChangeLanguage(Language newLanguage)
     {
         CurrentLanguage = newLanguage;
-        onLanguageChanged?.Invoke(newLanguage);
+        // A listener that throws stops the raise there, as a combined delegate would.
+        OnLanguageChanged[] handlers = languageHandlers.BeginRaise(out int n);
+        try
+        {
+            for (int i = 0; i < n; i++) handlers[i](newLanguage);
+        }
+        finally
+        {
+            languageHandlers.EndRaise(handlers);
+        }
     }
 
     /// <summary>Parses <see cref="langFile"/> and empties the cache; whether a document is now loaded.</summary>
@@ -157,7 +174,7 @@ public class LangManager : Behaviour
         _currentLanguage = Language.Unknown;
         _cache.Clear();
         _cacheLanguage = Language.Unknown;
-        onLanguageChanged = null;
+        languageHandlers = new GlobalEvents.HandlerList<OnLanguageChanged>();
         Instance = null;
     }
 }

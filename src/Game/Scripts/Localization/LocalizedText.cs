@@ -16,6 +16,9 @@ public class LocalizedText : Text
 
     [NonSerialized] public bool waitForStart;
 
+    // One handler for every enable, so that showing and hiding the text makes nothing new.
+    [NonSerialized] private OnLanguageChanged? languageHandler;
+
     /// <summary>The identifier; setting a different one shows its translation at once.</summary>
     public string? TextID
     {
@@ -31,7 +34,8 @@ public class LocalizedText : Text
     protected override void OnEnable()
     {
         base.OnEnable();
-        LangManager.onLanguageChanged += OnLanguageChanged;
+        languageHandler ??= OnLanguageChanged;
+        LangManager.onLanguageChanged += languageHandler;
         if (LangManager.Instance != null) ApplyLocalizedText();
         else waitForStart = true;
     }
@@ -54,7 +58,7 @@ public class LocalizedText : Text
 
     protected override void OnDisable()
     {
-        LangManager.onLanguageChanged -= OnLanguageChanged;
+        LangManager.onLanguageChanged -= languageHandler;
         base.OnDisable();
     }
 
