@@ -38,7 +38,7 @@ internal sealed class DestructionQueue
                 if (delayed[i].due > now) continue;
                 Object obj = delayed[i].obj;
                 delayed.RemoveAt(i--);
-                if (!obj.destroyQueued && !obj.destroyed)
+                if (!obj.destroyQueued && !obj.destroyed && obj is not GameObject { pooledAway: true })
                 {
                     obj.destroyQueued = true;
                     pending.Add(obj);
@@ -49,9 +49,20 @@ internal sealed class DestructionQueue
         while (pending.Count > 0 && rounds++ < 64)
         {
             (working, pending) = (pending, working);
-            foreach (Object obj in working) DestroyNow(obj);
+            foreach (Object obj in working)
+            {
+                if (obj is GameObject { pool: { } pool, destroyed: false } copy) pool.PutAway(copy, runtime);
+                else DestroyNow(obj);
+            }
             working.Clear();
         }
+    }
+
+    /// <summary>Drops the delayed destroys of <paramref name="obj"/> (a pooled copy being put away).</summary>
+    public void ForgetDelayed(Object obj)
+    {
+        for (int i = delayed.Count - 1; i >= 0; i--)
+            if (ReferenceEquals(delayed[i].obj, obj)) delayed.RemoveAt(i);
     }
 
     public void DestroyNow(Object obj)

@@ -16,6 +16,9 @@ public sealed class GameObject : Object
     [NonSerialized] private bool activeInHierarchy;
     [NonSerialized] private int layer;
     [NonSerialized] private string tag = Tags.Untagged;
+    // Set on copies taken from a pool: their destroy puts them away there instead (see ObjectPool).
+    [NonSerialized] internal ObjectPool? pool;
+    [NonSerialized] internal bool pooledAway;
 
     /// <summary>Creates an active game object at the root of the scene being built, or of the active scene.</summary>
     public GameObject(string name = "GameObject") : this(name, Runtime.Require().Scenes.SceneForNewObjects, false)

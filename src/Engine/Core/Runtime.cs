@@ -25,6 +25,7 @@ public sealed class Runtime : IDisposable
     internal readonly DestructionQueue Destruction;
     internal readonly SceneRegistry Scenes;
     internal readonly ComponentIndex Components = new();
+    internal readonly Dictionary<GameObject, ObjectPool> Pools = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>Starts a runtime and makes it current. Number formatting becomes culture-invariant.</summary>
     public Runtime()
@@ -221,6 +222,7 @@ public sealed class Runtime : IDisposable
             Destruction.Clear();
             Behaviours.Clear();
             Components.Clear();
+            Pools.Clear();
             systems.Clear();
             if (ReferenceEquals(current, this)) current = null;
         }

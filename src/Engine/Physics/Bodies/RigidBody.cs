@@ -306,6 +306,17 @@ public sealed partial class RigidBody : Component
         sleepTimer = 0f;
     }
 
+    /// <summary>Puts the body at rest as a new one is: no motion, no force waiting, no move asked for, awake.</summary>
+    internal void ResetMotion()
+    {
+        velocity = angularVelocity = Vector3.Zero;
+        pseudoVelocity = pseudoAngularVelocity = Vector3.Zero;
+        accumulatedForce = accumulatedTorque = Vector3.Zero;
+        hasTargetPosition = hasTargetRotation = false;
+        sleeping = false;
+        sleepTimer = 0f;
+    }
+
     internal override void EngineEnable() => PhysicsWorld.Require().AddBody(this);
 
     internal override void EngineDisable() => world?.RemoveBody(this);

@@ -176,7 +176,9 @@ internal sealed class BroadPhase
                 tree.Remove(group.Proxy);
                 group.Proxy = -1;
                 if (group.Listed) StaleEpoch++;
-                group.Body.broadGroups.Remove(group);
+                // The empty group stays with its body, to be filled again when the body's colliders come back
+                // (an object switched off and on again, a shot taken again from its pool).
+                group.Reach = 0f;
             }
         }
         else

@@ -53,13 +53,17 @@ public class Bullet : Behaviour
     /// </summary>
     public GameObject CreateParticle(GameObject template, Transform? parent, Vector3 position, Vector3 normal)
     {
-        GameObject effect = Instantiate(template, position, Quaternion.Identity, parent);
+        GameObject effect = ObjectPool.Of(template).Take(position, Quaternion.Identity, parent);
         if (normal.LengthSquared() > 1e-12f) effect.Transform.Forward = normal;
         return effect;
     }
 
+    /// <summary>Every flight begins here: a bullet comes back from its pool for the next shot.</summary>
     protected override void OnEnable()
     {
+        wasHit = false;
+        hit = default;
+        bulletHit = null;
         Destroy(GameObject, lifeTime);
         selfRig = GetComponent<RigidBody>();
         selfTransform = Transform;

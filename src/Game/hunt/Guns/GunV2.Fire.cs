@@ -6,7 +6,8 @@ namespace Game;
 // press right after the wait it was parked on, so a resumed loop fires at once.
 public partial class GunV2
 {
-    [NonSerialized] private WaitForSeconds? sleeveWait;
+    // The spent cases thrown a moment after their shots, each waiting in its own reusable routine.
+    [NonSerialized] private List<SleeveThrow>? sleeveThrows;
 
     /// <summary>The fire button's state; the gun holder passes it every frame.</summary>
     public virtual void Fire(bool pressed)
@@ -58,7 +59,7 @@ public partial class GunV2
 
     private void StartShootLoop()
     {
-        shootLoopCoroutine ??= ShootLoop();
+        shootLoopCoroutine ??= new ResumedLoop(this, ShootLoop());
         StartCoroutine(shootLoopCoroutine);
     }
 
@@ -115,7 +116,7 @@ public partial class GunV2
 
         if (sleevePrefab == null) return;
         if (shutterType != ShutterType.ROLLING) ThrowSleeve();
-        else if (clip > 0) StartCoroutine(ThrowSleeveLater(rollingShutterTime));
+        else if (clip > 0) StartCoroutine(IdleSleeveThrow().After(rollingShutterTime));
     }
 
     private void LaunchBullets()
@@ -129,7 +130,8 @@ public partial class GunV2
         for (int i = 0; i < bulletsPerShot; i++)
         {
             Transform from = GetBulletSpawnPosition();
-            GameObject shot = Instantiate(bulletPrefab, from.Position, from.Rotation);
+            // Bullets, like their cases and puffs, come back to their pool when they end.
+            GameObject shot = ObjectPool.Of(bulletPrefab).Take(from.Position, from.Rotation);
             shot.Transform.Forward = GetBulletForwardDirection();
             Bullet? bullet = shot.GetComponent<Bullet>();
             if (bullet == null) continue;
@@ -152,19 +154,71 @@ public partial class GunV2
         return forward + new Vector3(x, y, z);
     }
 
-    private IEnumerator ThrowSleeveLater(float delay)
+    private SleeveThrow IdleSleeveThrow()
     {
-        sleeveWait ??= new WaitForSeconds(delay);
-        sleeveWait.Seconds = delay;
-        yield return sleeveWait;
-        ThrowSleeve();
+        sleeveThrows ??= new List<SleeveThrow>(2);
+        foreach (SleeveThrow waiting in sleeveThrows)
+            if (!waiting.IsRunning) return waiting;
+        var made = new SleeveThrow(this);
+        sleeveThrows.Add(made);
+        return made;
+    }
+
+    /// <summary>Waits its delay, then throws the case; started again for later shots, so a shot makes no routine.</summary>
+    private sealed class SleeveThrow : ReusableRoutine
+    {
+        private readonly GunV2 gun;
+        private readonly WaitForSeconds wait = new(0f);
+        private bool waited;
+
+        public SleeveThrow(GunV2 gun)
+            : base(gun) => this.gun = gun;
+
+        public SleeveThrow After(float delay)
+        {
+            wait.Seconds = delay;
+            waited = false;
+            return this;
+        }
+
+        public override bool MoveNext()
+        {
+            if (!waited)
+            {
+                waited = true;
+                Current = wait;
+                return true;
+            }
+            Current = null;
+            gun.ThrowSleeve();
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// Runs the shot loop under one reusable handle: the loop is paused on every release and resumed on the next
+    /// press, and each resume takes up the same handle instead of making a new one.
+    /// </summary>
+    private sealed class ResumedLoop : ReusableRoutine
+    {
+        private readonly IEnumerator loop;
+
+        public ResumedLoop(GunV2 gun, IEnumerator loop)
+            : base(gun) => this.loop = loop;
+
+        public override bool MoveNext()
+        {
+            bool more = loop.MoveNext();
+            Current = more ? loop.Current : null;
+            return more;
+        }
     }
 
     private void ThrowSleeve()
     {
         if (sleevePrefab == null) return;
         Transform from = sleeveSpawnPoint != null ? sleeveSpawnPoint : Transform;
-        GameObject sleeve = Instantiate(sleevePrefab, from.Position, from.Rotation);
+        GameObject sleeve = ObjectPool.Of(sleevePrefab).Take(from.Position, from.Rotation);
         sleeve.Transform.Forward = from.Forward;
         RigidBody? body = sleeve.GetComponent<RigidBody>();
         if (body != null) body.AddForce(sleeveForce, ForceMode.Impulse);

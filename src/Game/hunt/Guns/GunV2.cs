@@ -152,7 +152,7 @@ public partial class GunV2 : GunBehaviour
         FPSmotor = GetComponentInParent<FPSController>();
         Zooming = false;
         lastFireInput = true;
-        shootLoopCoroutine = ShootLoop();
+        shootLoopCoroutine = new ResumedLoop(this, ShootLoop());
     }
 
     protected override void OnDisable()

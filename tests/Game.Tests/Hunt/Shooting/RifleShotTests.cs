@@ -162,6 +162,40 @@ public sealed class RifleShotTests : IDisposable
     }
 
     [Fact]
+    public void ShotsUseTheirBulletsCasesAndPuffsAgainAndMakeNothingNew()
+    {
+        ShootingFixture.Wall(30f);
+        GameObject puff = GameObject.CreateTemplate("puff");
+        puff.AddComponent<ObjectLifetime>().LifeTime = 0.5f;
+        GameObject sleeve = CaseTemplate();
+        sleeve.AddComponent<ObjectLifetime>().LifeTime = 1.5f;
+        GunV2 template = HunterRig.RifleTemplate(GunV2.ShutterType.ROLLING);
+        template.sleevePrefab = sleeve;
+        template.rollingShutterTime = 0.3f;
+        template.bulletPrefab!.GetComponent<Bullet>()!.groundHitParticle = puff;
+        GunV2 gun = rig.Arm(template, 40, 0, out TriggerFinger finger);
+
+        // Room in the journals, so that only the game is measured, and shots enough for the code to settle.
+        fx.Shots.Capacity = fx.Drops.Capacity = 64;
+        for (int i = 0; i < 20; i++) ShootOnce(finger);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 10; i++) ShootOnce(finger);
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(30, fx.Shots.Count);
+        Assert.Equal(30, fx.Drops.Count);
+        Assert.Equal(10, gun.clip);
+        Assert.Equal(0, made);
+        // Each shot's bullet ended at the wall before the next was fired: one bullet did for them all, and a
+        // case or a puff lies about for less than two shots.
+        Assert.Single(fx.Drops.Select(d => d.Bullet).Distinct());
+        Assert.InRange(ObjectPool.Of(sleeve).WaitingCount + Object.FindObjectsOfType<CaseMark>().Length, 1, 2);
+        GameObject? lastPuff = GameObject.Find("puff(Clone)");
+        Assert.InRange(ObjectPool.Of(puff).WaitingCount + (lastPuff is null ? 0 : 1), 1, 2);
+        Assert.Equal(-1f, lastPuff!.Transform.Forward.Z, 3);
+    }
+
+    [Fact]
     public void IdleRifleAndTheViewAllocateNothingPerFrame()
     {
         GunV2 template = HunterRig.RifleTemplate(GunV2.ShutterType.AUTO);
