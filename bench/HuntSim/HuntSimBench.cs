@@ -27,7 +27,7 @@ public static class HuntSimBench
     private const int WarmFrames = 5 * 60;
 
     // HUNT_DIAG=1 prints what the hunt holds and the physics pairs; HUNT_DIAG=alloc what the steady frames allocate;
-    // HUNT_DIAG=blocks the mean frame of every 5 game seconds.
+    // HUNT_DIAG=blocks the mean frame of every 5 game seconds; HUNT_DIAG=frames every steady frame that allocated.
     private static readonly string? Diagnosis = Environment.GetEnvironmentVariable("HUNT_DIAG");
 
     // HUNT_HINTS=ab gives the engine's load hints in blocks of 6 frames (5 physics steps) in turn, on and off, and
@@ -120,6 +120,7 @@ public static class HuntSimBench
         }
         clock.Stop();
         if (diagnosis == "blocks") PrintBlocks(factor, frameTicks);
+        if (diagnosis == "frames") PrintAllocatingFrames(factor, frameBytes);
         long steadyCompiled = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - compiledAtWarm;
         double steadyJitMs = (System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - jitAtWarm).TotalMilliseconds;
         CacheHint.Forced = null;
@@ -188,6 +189,12 @@ public static class HuntSimBench
             for (int k = b; k < b + block; k++) sum += frameTicks[k];
             Console.WriteLine($"x{factor} {b / 60,3}-{(b + block) / 60,-3} s  mean frame {sum * 1000.0 / Stopwatch.Frequency / block:F3} ms");
         }
+    }
+
+    private static void PrintAllocatingFrames(int factor, long[] frameBytes)
+    {
+        for (int k = WarmFrames; k < frameBytes.Length; k++)
+            if (frameBytes[k] > 0) Console.WriteLine($"x{factor} frame {k} at {k / 60.0:F2} s allocated {frameBytes[k]} bytes");
     }
 
     private static void ReportHints(int factor, long[] ticks)

@@ -263,6 +263,33 @@ public sealed class WidgetTests : IDisposable
     }
 
     [Fact]
+    public void TimedDisablerShownOverAndOverHidesOnTimeAndMakesNothingNew()
+    {
+        Image marker = UIFactory.CreateImage("marker", canvas, new Vector2(40f, 40f), Color.White);
+        marker.GameObject.AddComponent<TimedObjectDisabler>().time = 0.1f;
+        marker.GameObject.SetActive(false);
+
+        void Round(int hiddenAfter)
+        {
+            marker.GameObject.SetActive(true);
+            host.Step(hiddenAfter - 1);
+            Assert.True(marker.GameObject.ActiveSelf);
+            host.Step();
+            Assert.False(marker.GameObject.ActiveSelf);
+        }
+
+        // Shown again before it hid: the new showing's wait counts from then.
+        marker.GameObject.SetActive(true);
+        host.Step(3);
+        marker.GameObject.SetActive(false);
+        Round(5);
+        for (int i = 0; i < 5; i++) Round(5);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 40; i++) Round(5);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void DisablingTimedEventsDropsThePendingFinish()
     {
         int finished = 0;

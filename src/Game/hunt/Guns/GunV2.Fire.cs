@@ -7,7 +7,7 @@ namespace Game;
 public partial class GunV2
 {
     // The spent cases thrown a moment after their shots, each waiting in its own reusable routine.
-    [NonSerialized] private List<SleeveThrow>? sleeveThrows;
+    [NonSerialized] private List<TimedCall>? sleeveThrows;
 
     /// <summary>The fire button's state; the gun holder passes it every frame.</summary>
     public virtual void Fire(bool pressed)
@@ -154,45 +154,14 @@ public partial class GunV2
         return forward + new Vector3(x, y, z);
     }
 
-    private SleeveThrow IdleSleeveThrow()
+    private TimedCall IdleSleeveThrow()
     {
-        sleeveThrows ??= new List<SleeveThrow>(2);
-        foreach (SleeveThrow waiting in sleeveThrows)
+        sleeveThrows ??= new List<TimedCall>(2);
+        foreach (TimedCall waiting in sleeveThrows)
             if (!waiting.IsRunning) return waiting;
-        var made = new SleeveThrow(this);
+        var made = new TimedCall(this, ThrowSleeve);
         sleeveThrows.Add(made);
         return made;
-    }
-
-    /// <summary>Waits its delay, then throws the case; started again for later shots, so a shot makes no routine.</summary>
-    private sealed class SleeveThrow : ReusableRoutine
-    {
-        private readonly GunV2 gun;
-        private readonly WaitForSeconds wait = new(0f);
-        private bool waited;
-
-        public SleeveThrow(GunV2 gun)
-            : base(gun) => this.gun = gun;
-
-        public SleeveThrow After(float delay)
-        {
-            wait.Seconds = delay;
-            waited = false;
-            return this;
-        }
-
-        public override bool MoveNext()
-        {
-            if (!waited)
-            {
-                waited = true;
-                Current = wait;
-                return true;
-            }
-            Current = null;
-            gun.ThrowSleeve();
-            return false;
-        }
     }
 
     /// <summary>

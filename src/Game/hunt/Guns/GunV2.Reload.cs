@@ -5,7 +5,7 @@ namespace Game;
 // inside the loop leaves the press's single shot marked done, so a single-shot rifle waits for a release.
 public partial class GunV2
 {
-    [NonSerialized] private WaitForSeconds? reloadWait;
+    [NonSerialized] private TimedCall? reloadRoutine;
 
     /// <summary>Refills the magazine from the reserve after <see cref="reloadingTime"/>; refused while reloading or with an empty reserve.</summary>
     public virtual void Reload()
@@ -22,15 +22,23 @@ public partial class GunV2
         StartCoroutine(ReloadCoroutine());
     }
 
+    /// <summary>
+    /// The reload: marks the rifle reloading and starts the reload's clip and sound, waits
+    /// <see cref="reloadingTime"/>, then refills the magazine. One routine object, started again for every reload.
+    /// </summary>
     protected virtual IEnumerator ReloadCoroutine()
     {
-        IsReloading = true;
-        OnStartReloading();
-        reloadWait ??= new WaitForSeconds(reloadingTime);
-        reloadWait.Seconds = reloadingTime;
-        yield return reloadWait;
-        OnFinishReloading();
-        IsReloading = false;
+        if (reloadRoutine == null || reloadRoutine.IsRunning)
+            reloadRoutine = new TimedCall(this, () =>
+            {
+                OnFinishReloading();
+                IsReloading = false;
+            }, () =>
+            {
+                IsReloading = true;
+                OnStartReloading();
+            });
+        return reloadRoutine.After(reloadingTime);
     }
 
     public virtual void OnStartReloading()

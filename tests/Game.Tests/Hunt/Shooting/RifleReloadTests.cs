@@ -47,6 +47,35 @@ public sealed class RifleReloadTests : IDisposable
         Assert.Equal((5, 7), (gun.clip, gun.pack));
     }
 
+    [Fact]
+    public void EmptyingAndReloadingOverAndOverMakesNothingNew()
+    {
+        ShootingFixture.Wall(30f);
+        GunV2 gun = Arm(GunV2.ShutterType.AUTO, 5, 1000, out TriggerFinger finger);
+        // Room in the journals, so that only the game is measured.
+        fx.Shots.Capacity = fx.Drops.Capacity = finger.SoundFrames.Capacity = 256;
+        Func<bool> reloading = () => gun.IsReloading;
+        int refilled = 0;
+
+        // Held until the magazine is empty and the rifle reloads by itself, then released.
+        void Round()
+        {
+            finger.held = true;
+            host.RunUntil("the rifle reloads", reloading, 200);
+            finger.held = false;
+            host.Step(ReloadFrames + 1);
+            if (gun.clip == 5 && !gun.IsReloading) refilled++;
+        }
+
+        for (int i = 0; i < 10; i++) Round();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 20; i++) Round();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(30, refilled);
+        Assert.Equal(150, fx.Shots.Count);
+        Assert.Equal(850, gun.pack);
+    }
+
     [Theory]
     [InlineData(0, 2, 2, 0)]
     [InlineData(3, 0, 3, 0)] // an empty reserve refuses

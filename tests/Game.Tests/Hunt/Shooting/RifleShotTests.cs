@@ -175,16 +175,16 @@ public sealed class RifleShotTests : IDisposable
         template.bulletPrefab!.GetComponent<Bullet>()!.groundHitParticle = puff;
         GunV2 gun = rig.Arm(template, 40, 0, out TriggerFinger finger);
 
-        // Room in the journals, so that only the game is measured, and shots enough for the code to settle.
-        fx.Shots.Capacity = fx.Drops.Capacity = 64;
-        for (int i = 0; i < 20; i++) ShootOnce(finger);
+        // Room in the journals, so that only the game is measured.
+        fx.Shots.Capacity = fx.Drops.Capacity = finger.SoundFrames.Capacity = 64;
+        for (int i = 0; i < 4; i++) ShootOnce(finger);
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 10; i++) ShootOnce(finger);
         long made = GC.GetAllocatedBytesForCurrentThread() - before;
 
-        Assert.Equal(30, fx.Shots.Count);
-        Assert.Equal(30, fx.Drops.Count);
-        Assert.Equal(10, gun.clip);
+        Assert.Equal(14, fx.Shots.Count);
+        Assert.Equal(14, fx.Drops.Count);
+        Assert.Equal(26, gun.clip);
         Assert.Equal(0, made);
         // Each shot's bullet ended at the wall before the next was fired: one bullet did for them all, and a
         // case or a puff lies about for less than two shots.
