@@ -46,6 +46,7 @@ public sealed class ObjectPool
     public GameObject Take(Vector3 position, Quaternion rotation, Transform? parent = null)
     {
         Runtime runtime = Runtime.Require();
+        if (parent is not null && parent.GameObject.destroyed) throw new ArgumentException("The parent has been destroyed.", nameof(parent));
         while (waiting.Count > 0)
         {
             GameObject copy = waiting.Pop();
@@ -57,7 +58,6 @@ public sealed class ObjectPool
                 runtime.Destruction.DestroyNow(copy);
                 continue;
             }
-            if (parent is not null && parent.GameObject.destroyed) throw new ArgumentException("The parent has been destroyed.", nameof(parent));
             copy.pooledAway = false;
             t.SetParent(parent, false);
             t.LocalScale = Template.transform.LocalScale;

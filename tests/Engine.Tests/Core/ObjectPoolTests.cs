@@ -168,6 +168,14 @@ public sealed class ObjectPoolTests : IDisposable
         Assert.Same(copy, pool.Take(new Vector3(2f, 0f, 0f), Quaternion.Identity));
         Assert.Null(copy.Transform.Parent);
         Assert.Equal(new Vector3(2f, 0f, 0f), copy.Transform.Position);
+
+        // A parent that is gone is refused, and the copy put away stays for the next take.
+        Object.Destroy(copy);
+        Object.DestroyImmediate(holder);
+        host.Step();
+        Assert.Throws<ArgumentException>(() => pool.Take(Vector3.Zero, Quaternion.Identity, holder.Transform));
+        Assert.Equal(1, pool.WaitingCount);
+        Assert.Same(copy, pool.Take(Vector3.Zero, Quaternion.Identity));
     }
 
     [Fact]
