@@ -29,14 +29,14 @@ public partial class GunV2
     protected virtual IEnumerator ReloadCoroutine()
     {
         if (reloadRoutine == null || reloadRoutine.IsRunning)
-            reloadRoutine = new TimedCall(this, () =>
-            {
-                OnFinishReloading();
-                IsReloading = false;
-            }, () =>
+            reloadRoutine = new TimedCall(this, first: () =>
             {
                 IsReloading = true;
                 OnStartReloading();
+            }, last: () =>
+            {
+                OnFinishReloading();
+                IsReloading = false;
             });
         return reloadRoutine.After(reloadingTime);
     }
