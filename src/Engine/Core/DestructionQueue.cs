@@ -38,7 +38,7 @@ internal sealed class DestructionQueue
                 if (delayed[i].due > now) continue;
                 Object obj = delayed[i].obj;
                 delayed.RemoveAt(i--);
-                if (!obj.destroyQueued && !obj.destroyed && obj is not GameObject { pooledAway: true })
+                if (!obj.destroyQueued && !obj.destroyed)
                 {
                     obj.destroyQueued = true;
                     pending.Add(obj);
