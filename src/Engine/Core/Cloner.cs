@@ -14,7 +14,12 @@ namespace Engine;
 /// </summary>
 internal static class Cloner
 {
-    private static readonly ConcurrentDictionary<Type, FieldCopy[]> ComponentFields = new();
+    private static readonly ConcurrentDictionary<Type, FieldSet> ComponentFields = new();
+
+    // Each thread keeps the context of its last clone for the next one. It is given back before the copy wakes,
+    // so a clone made in an Awake takes it again; one made from a component's constructor, while the context is
+    // in use, gets one of its own.
+    [ThreadStatic] private static CopyContext? spareContext;
 
     public static T Instantiate<T>(T original, Vector3? position, Quaternion? rotation, Transform? parent, bool worldPositionStays)
         where T : Object
@@ -28,13 +33,17 @@ internal static class Cloner
             _ => throw new ArgumentException($"Only game objects and components can be cloned, not {original.GetType().Name}."),
         };
 
-        var map = new Dictionary<Object, Object>(ReferenceEqualityComparer.Instance);
+        CopyContext context = spareContext ?? new CopyContext();
+        spareContext = null;
+        Dictionary<Object, Object> map = context.Map;
         GameObject cloneRoot = CreateTree(sourceRoot, map);
-        var context = new CopyContext(map);
         foreach (KeyValuePair<Object, Object> pair in map)
         {
             if (pair.Key is Component from) CopyFields(from, (Component)pair.Value, context);
         }
+        var result = (T)map[original];
+        context.Clear();
+        spareContext = context;
         cloneRoot.Name = sourceRoot.Name + "(Clone)";
 
         // Place the copy before anything in it wakes.
@@ -61,7 +70,7 @@ internal static class Cloner
         }
         t.MarkDirty();
         cloneRoot.RefreshActive();
-        return (T)map[original];
+        return result;
     }
 
     private static void SetScene(GameObject go, Scene? scene)
@@ -102,14 +111,29 @@ internal static class Cloner
 
     private sealed class CopyContext
     {
-        public readonly Dictionary<Object, Object> Map;
-        public readonly Dictionary<object, object> Plain = new(ReferenceEqualityComparer.Instance);
-        public readonly Func<Object, Object> Remap;
+        // A clone larger than this (a whole scene's hierarchy) does not leave its tables behind for the next.
+        private const int KeptCapacity = 4096;
 
-        public CopyContext(Dictionary<Object, Object> map)
+        /// <summary>Every engine object of the source hierarchy and its copy, in the order they were made.</summary>
+        public readonly Dictionary<Object, Object> Map = new(ReferenceEqualityComparer.Instance);
+        public readonly Func<Object, Object> Remap;
+        private Dictionary<object, object>? plain;
+
+        public CopyContext()
         {
-            Map = map;
-            Remap = o => map.TryGetValue(o, out Object? c) ? c : o;
+            Remap = o => Map.TryGetValue(o, out Object? c) ? c : o;
+        }
+
+        /// <summary>The data objects copied so far and their copies (made at the first one).</summary>
+        public Dictionary<object, object> Plain => plain ??= new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+
+        public void Clear()
+        {
+            bool large = Map.Count > KeptCapacity;
+            Map.Clear();
+            if (large) Map.TrimExcess();
+            if (plain is not null && plain.Count > KeptCapacity) plain = null;
+            plain?.Clear();
         }
     }
 
@@ -120,12 +144,13 @@ internal static class Cloner
     }
 
     /// <summary>The copied instance fields of a component type, from the type up to the engine's base classes.</summary>
-    private static FieldCopy[] MakeComponentFields(Type type)
-        => CopyPlan.FieldsOf(type, typeof(Object), typeof(Component), typeof(Behaviour), typeof(Transform));
+    private static FieldSet MakeComponentFields(Type type)
+        => new(type, CopyPlan.FieldsOf(type, typeof(Object), typeof(Component), typeof(Behaviour), typeof(Transform)));
 
-    private static void CopyInto(object from, object to, FieldCopy[] fields, CopyContext context)
+    private static void CopyInto(object from, object to, FieldSet fields, CopyContext context)
     {
-        foreach (FieldCopy f in fields)
+        fields.CopyPlain?.Invoke(from, to);
+        foreach (FieldCopy f in fields.Fields)
         {
             object? value = f.Field.GetValue(from);
             if (f.Fixed is { What: CopyPlan.Kind.Keep } || TryCopy(value, f.NullCopied, f.Fixed, context, out value))
@@ -202,7 +227,8 @@ internal static class Cloner
 
     private static IList CopyList(IList list, CopyPlan plan, CopyContext context)
     {
-        var result = (IList)plan.Constructor!.Invoke([list.Count]);
+        if (plan.CopyPlainList is { } whole) return whole(list);
+        IList result = plan.NewList!(list.Count);
         for (int i = 0; i < list.Count; i++)
             result.Add(TryCopy(list[i], plan.ElementNullCopied, plan.FixedElement, context, out object? item) ? item : null);
         return result;

@@ -37,15 +37,23 @@ internal sealed class CopyPlan
     public readonly Kind What;
 
     /// <summary>The copied fields (structs and data classes), from the type up to its first base class.</summary>
-    public FieldCopy[] Fields { get; private set; } = [];
+    public FieldSet Fields { get; private set; } = NoFields;
+
+    private static readonly FieldSet NoFields = new(typeof(object), []);
 
     /// <summary>The element type of an array or list, and the plan of its elements when every element has that type exactly.</summary>
     public readonly Type? Element;
     public readonly bool ElementNullCopied;
     public CopyPlan? FixedElement { get; private set; }
 
-    /// <summary>The constructor a data class is made with (none: made without one), or a list's constructor by capacity.</summary>
+    /// <summary>The constructor a data class is made with (none: made without one).</summary>
     public readonly ConstructorInfo? Constructor;
+
+    /// <summary>A list's: a new empty list of the type with room for so many elements.</summary>
+    public Func<int, IList>? NewList { get; private set; }
+
+    /// <summary>A list's whose elements are all shared as they are: a new list with the same elements, copied whole.</summary>
+    public Func<IList, IList>? CopyPlainList { get; private set; }
 
     private CopyPlan(Type type, Kind what, Type? element = null, ConstructorInfo? constructor = null)
     {
@@ -90,26 +98,36 @@ internal sealed class CopyPlan
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
         {
             Type element = type.GetGenericArguments()[0];
-            var list = new CopyPlan(type, Kind.List, element, type.GetConstructor([typeof(int)]));
+            var list = new CopyPlan(type, Kind.List, element);
             list.FixedElement = Fixed(element);
+            list.NewList = ListOf(element, nameof(MakeList)).CreateDelegate<Func<int, IList>>();
+            if (list.FixedElement is { What: Kind.Keep })
+                list.CopyPlainList = ListOf(element, nameof(CopyList)).CreateDelegate<Func<IList, IList>>();
             return list;
         }
         if (type.IsValueType)
         {
             if (!HasReferenceFields(type)) return new CopyPlan(type, Kind.Keep);
             var plan = new CopyPlan(type, Kind.Struct);
-            plan.Fields = FieldsOf(type, typeof(ValueType));
+            plan.Fields = new FieldSet(type, FieldsOf(type, typeof(ValueType)));
             return plan;
         }
         if (type.IsDefined(typeof(SerializableAttribute), false) && !IsFrameworkType(type))
         {
             ConstructorInfo? ctor = type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
             var plan = new CopyPlan(type, Kind.DataClass, constructor: ctor);
-            plan.Fields = FieldsOf(type, typeof(object));
+            plan.Fields = new FieldSet(type, FieldsOf(type, typeof(object)));
             return plan;
         }
         return new CopyPlan(type, Kind.Skip);
     }
+
+    private static MethodInfo ListOf(Type element, string helper)
+        => typeof(CopyPlan).GetMethod(helper, BindingFlags.Static | BindingFlags.NonPublic)!.MakeGenericMethod(element);
+
+    private static IList MakeList<T>(int capacity) => new List<T>(capacity);
+
+    private static IList CopyList<T>(IList list) => new List<T>((List<T>)list);
 
     /// <summary>A new instance of a data class, made as the clone makes one (constructor, or none when it has no parameterless one).</summary>
     public object NewDataObject() => Constructor is { } ctor ? ctor.Invoke(null) : RuntimeHelpers.GetUninitializedObject(Type);

@@ -84,6 +84,9 @@ public sealed class CloneFieldKindsTests : IDisposable
         public Dictionary<string, int> Lookup = new() { ["fresh"] = 1 };
         public readonly List<int> ReadOnlyList = new();
         public string? Label = "fresh";
+        // Every instance made gets its own, so a copy that kept what its constructor gave would show it.
+        public readonly int Serial = System.Threading.Interlocked.Increment(ref serials);
+        private static int serials;
     }
 
     public enum Source { Template, CopyOfCopy, LiveObject }
@@ -161,6 +164,7 @@ public sealed class CloneFieldKindsTests : IDisposable
         Assert.Equal([11], w.ReadOnlyList);
         Assert.NotSame(original.ReadOnlyList, w.ReadOnlyList);
         Assert.Null(w.Label);
+        Assert.Equal(original.Serial, w.Serial);
     }
 
     [Theory]

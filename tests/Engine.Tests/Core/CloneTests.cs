@@ -135,4 +135,83 @@ public sealed class CloneTests : IDisposable
         Assert.False(copy.ActiveSelf);
         Assert.Null(copy.GetComponent<Holder>()!.ParentSeenInAwake);
     }
+
+    public sealed class Spawner : Behaviour
+    {
+        public GameObject? Template;
+        public GameObject? Made;
+
+        protected override void Awake()
+        {
+            if (Template is not null) Made = Object.Instantiate(Template);
+        }
+    }
+
+    [Fact]
+    public void EachCopyRemapsOnlyItsOwnHierarchyAlsoWhenMadeWhileAnotherWakes()
+    {
+        // The first template holds the herd's marker; the second points at that marker from outside.
+        GameObject herd = GameObject.CreateTemplate("Herd");
+        var marker = new GameObject("Marker");
+        marker.Transform.SetParent(herd.Transform);
+        herd.AddComponent<Holder>().Child = marker;
+        GameObject stray = GameObject.CreateTemplate("Stray");
+        stray.AddComponent<Holder>().Outside = marker;
+
+        GameObject herdCopy = Object.Instantiate(herd);
+        Holder strayCopy = Object.Instantiate(stray).GetComponent<Holder>()!;
+        Assert.Same(herdCopy.Transform.Find("Marker")!.GameObject, herdCopy.GetComponent<Holder>()!.Child);
+        Assert.Same(marker, strayCopy.Outside);
+
+        // A copy made in the Awake of another copy: both point where they should.
+        GameObject nest = GameObject.CreateTemplate("Nest");
+        var egg = new GameObject("Egg");
+        egg.Transform.SetParent(nest.Transform);
+        Spawner spawner = nest.AddComponent<Spawner>();
+        spawner.Template = stray;
+        nest.AddComponent<Holder>().Child = egg;
+        GameObject nestCopy = Object.Instantiate(nest);
+        Assert.Same(nestCopy.Transform.Find("Egg")!.GameObject, nestCopy.GetComponent<Holder>()!.Child);
+        Assert.Same(marker, nestCopy.GetComponent<Spawner>()!.Made!.GetComponent<Holder>()!.Outside);
+    }
+
+    public sealed class Numbers : Behaviour
+    {
+        public int A0, A1, A2, A3, A4, A5, A6, A7, A8, A9, A10, A11, A12, A13, A14, A15;
+        public float B0, B1, B2, B3, B4, B5, B6, B7, B8, B9, B10, B11, B12, B13, B14, B15;
+        public Vector3 C0, C1, C2, C3, C4, C5, C6, C7;
+        public bool D0, D1, D2, D3, D4, D5, D6, D7;
+    }
+
+    public sealed class NoNumbers : Behaviour
+    {
+    }
+
+    private static long BytesPerCopy(GameObject template)
+    {
+        Object.Destroy(Object.Instantiate(template));
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 20; i++) Object.DestroyImmediate(Object.Instantiate(template));
+        return (GC.GetAllocatedBytesForCurrentThread() - before) / 20;
+    }
+
+    [Fact]
+    public void PlainFieldsAreCopiedWithoutMakingAnythingForEach()
+    {
+        GameObject many = GameObject.CreateTemplate("Many");
+        Numbers n = many.AddComponent<Numbers>();
+        n.A15 = 3;
+        n.B7 = 2.5f;
+        n.C7 = new Vector3(1, 2, 3);
+        n.D7 = true;
+        GameObject none = GameObject.CreateTemplate("None");
+        none.AddComponent<NoNumbers>();
+
+        Numbers copy = Object.Instantiate(many).GetComponent<Numbers>()!;
+        Assert.Equal((3, 2.5f, new Vector3(1, 2, 3), true), (copy.A15, copy.B7, copy.C7, copy.D7));
+
+        // 48 values: a box each would be over a kilobyte more; the component itself is 224 bytes larger.
+        long extra = BytesPerCopy(many) - BytesPerCopy(none);
+        Assert.InRange(extra, 0, 400);
+    }
 }
