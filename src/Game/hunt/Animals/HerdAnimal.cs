@@ -25,17 +25,27 @@ public class HerdAnimal : Animal
     {
         base.Awake();
         isHerdLeader = false;
-        HerdAnimal[] candidates = animalZone != null
-            ? animalZone.GetComponentsInChildren<HerdAnimal>()
-            : FindObjectsOfType<HerdAnimal>();
-        herdAnimals = new List<HerdAnimal>();
+        List<HerdAnimal> candidates = Candidates;
+        candidates.Clear();
+        if (animalZone != null) animalZone.GetComponentsInChildren(candidates);
+        else candidates.AddRange(FindObjectsOfType<HerdAnimal>());
+        int kin = 0;
+        foreach (HerdAnimal candidate in candidates)
+        {
+            if (candidate.animalType == animalType) kin++;
+        }
+        herdAnimals = new List<HerdAnimal>(kin);
         foreach (HerdAnimal candidate in candidates)
         {
             if (candidate.animalType == animalType) herdAnimals.Add(candidate);
         }
+        candidates.Clear();
         if (herdAnimals.Count > 0) herdLeader = herdAnimals[0];
         isHerdLeader = herdLeader == this;
     }
+
+    // The look-around of every new herd animal: a birth in a crowded zone then makes only its own herd's list.
+    private static readonly List<HerdAnimal> Candidates = new();
 
     /// <summary>A follower that strayed beyond the herd radius heads straight back to its leader.</summary>
     protected override void UpdateTargetPosition()

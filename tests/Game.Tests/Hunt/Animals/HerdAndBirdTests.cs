@@ -196,4 +196,26 @@ public sealed class HerdAndBirdTests : IDisposable
         bird.Interact();
         Assert.False(bird.GameObject.ActiveSelf);
     }
+
+    [Fact]
+    public void ANewcomerToACrowdedZoneMakesNoMoreThanInAnEmptyOne()
+    {
+        static long BytesOfJoining(AnimalZone zone)
+        {
+            TestHerdAnimal newcomer = AnimalFixture.Build<TestHerdAnimal>("newcomer", zone.Transform.Position, Animal.AnimalType.Buffalo, zone.Transform);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            newcomer.GameObject.SetActive(true);
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.Same(newcomer, newcomer.HerdLeader);
+            return bytes;
+        }
+
+        AnimalZone crowded = Zone<AnimalZone>(new Vector3(500, 0, 500));
+        for (int i = 0; i < 200; i++) Member("z" + i, crowded, new Vector3(500 + i, 0, 500));
+        AnimalZone empty = Zone<AnimalZone>(new Vector3(100, 0, 100));
+        BytesOfJoining(Zone<AnimalZone>(new Vector3(900, 0, 900)));
+
+        // Looking over 200 zebras for its kin once cost the buffalo a list of all of them.
+        Assert.InRange(BytesOfJoining(crowded) - BytesOfJoining(empty), -64, 64);
+    }
 }
