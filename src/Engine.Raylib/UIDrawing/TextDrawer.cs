@@ -62,9 +62,8 @@ internal sealed class TextDrawer
     }
 
     /// <summary>Draws the lines of a text command.</summary>
-    public void Draw(in UIDrawCommand c, ReadOnlySpan<UITextLine> lines, float screenHeight, RL.Color color)
+    public void Draw(in UIDrawCommand c, ReadOnlySpan<char> s, ReadOnlySpan<UITextLine> lines, float screenHeight, RL.Color color)
     {
-        string s = c.Text!;
         for (int l = 0; l < lines.Length; l++)
         {
             UITextLine line = lines[l];
@@ -78,7 +77,7 @@ internal sealed class TextDrawer
     /// Draws <c>text[start..start+length]</c> with its line box's top-left corner at <paramref name="topLeft"/> in a
     /// local space (y up) that <paramref name="toScreen"/> maps to screen pixels (origin bottom-left).
     /// </summary>
-    public void DrawRun(string text, int start, int length, Vector2 topLeft, float fontSize, FontStyle style, Matrix3x2 toScreen,
+    public void DrawRun(ReadOnlySpan<char> text, int start, int length, Vector2 topLeft, float fontSize, FontStyle style, Matrix3x2 toScreen,
         bool axisAligned, float screenHeight, RL.Color color)
     {
         if (length <= 0 || fontSize <= 0f) return;

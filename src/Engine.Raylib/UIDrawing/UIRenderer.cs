@@ -95,7 +95,7 @@ internal sealed class UIRenderer
             for (int k = 0; k < commands.Length; k++)
             {
                 ref readonly UIDrawCommand c = ref commands[k];
-                if (c.Kind != UIDrawKind.Text || c.Text is null || c.LineCount <= 0 || c.FirstLine + c.LineCount > lines.Length) continue;
+                if (c.Kind != UIDrawKind.Text || c.CharCount == 0 || c.LineCount <= 0 || c.FirstLine + c.LineCount > lines.Length) continue;
                 if (GlMatrix.ToColor(c.Color).A == 0) continue;
                 text.NoteAtlas(in c, lines.Slice(c.FirstLine, c.LineCount));
             }
@@ -130,8 +130,8 @@ internal sealed class UIRenderer
                     Radial(in c, color, TextureId(c.Texture));
                     break;
                 case UIDrawKind.Text:
-                    if (c.Text is null || c.LineCount <= 0 || c.FirstLine + c.LineCount > lines.Length) break;
-                    text.Draw(in c, lines.Slice(c.FirstLine, c.LineCount), screenHeight, color);
+                    if (c.CharCount == 0 || c.LineCount <= 0 || c.FirstLine + c.LineCount > lines.Length) break;
+                    text.Draw(in c, list.TextOf(in c), lines.Slice(c.FirstLine, c.LineCount), screenHeight, color);
                     break;
             }
             CommandCount++;

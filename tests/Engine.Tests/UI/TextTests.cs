@@ -16,7 +16,8 @@ public sealed class TextTests : IDisposable
     {
         ReadOnlySpan<UITextLine> lines = bench.Canvas.DrawList.Lines.Slice(c.FirstLine, c.LineCount);
         var result = new string[lines.Length];
-        for (int i = 0; i < lines.Length; i++) result[i] = c.Text!.Substring(lines[i].Start, lines[i].Length);
+        ReadOnlySpan<char> shown = bench.Canvas.DrawList.TextOf(in c);
+        for (int i = 0; i < lines.Length; i++) result[i] = shown.Slice(lines[i].Start, lines[i].Length).ToString();
         return result;
     }
 
@@ -108,6 +109,35 @@ public sealed class TextTests : IDisposable
         LocalisedText text = rt.GameObject.AddComponent<LocalisedText>();
         text.Content = "Hunt";
         Assert.Equal(1, text.Enables);
-        Assert.Equal("Hunt", Draw(text).Text);
+        Assert.Equal("Hunt", bench.Canvas.DrawList.TextOf(Draw(text)).ToString());
+    }
+
+    [Fact]
+    public void TextGivenAsCharactersDrawsReadsBackAndRewritingItMakesNothing()
+    {
+        Text text = UIFactory.CreateText("Ammo", bench.Root, new Vector2(200, 40), "");
+        Span<char> buffer = stackalloc char[16];
+        text.SetContent("10 / 30");
+        UIDrawCommand shown = Draw(text);
+        Assert.Equal("10 / 30", bench.Canvas.DrawList.TextOf(in shown).ToString());
+
+        // The list drew what it was built with; the text's next characters wait for the next rebuild.
+        text.SetContent("9 / 30");
+        Assert.Equal("10 / 30", bench.Canvas.DrawList.TextOf(in shown).ToString());
+        Assert.Equal(["9 / 30"], LinesOf(Draw(text)));
+        Assert.Equal("9 / 30", text.Content);
+        text.Content = "Reload";
+        Assert.Equal(["Reload"], LinesOf(Draw(text)));
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int n = 30; n >= 0; n--)
+        {
+            n.TryFormat(buffer, out int written, provider: System.Globalization.CultureInfo.InvariantCulture);
+            text.SetContent(buffer[..written]);
+            bench.Frame();
+        }
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(["0"], LinesOf(Draw(text)));
+        Assert.Equal(0, bytes);
     }
 }

@@ -74,6 +74,40 @@ public sealed class FootHudTests : IDisposable
         Assert.Equal("4 / 20", hud.GunInfo.ammoText.Content);
     }
 
+    [Theory]
+    [InlineData(int.MinValue, int.MinValue, false, false, "-2147483648 / -2147483648")]
+    [InlineData(int.MaxValue, 0, false, false, "2147483647 / 0")]
+    [InlineData(3, 7, true, true, "INF / INF")]
+    [InlineData(3, 7, false, true, "3 / INF")]
+    public void EveryCountAndInfinityIsWrittenInFull(int clip, int pack, bool infiniteClip, bool infinitePack, string expected)
+    {
+        var (rig, _) = Hunter();
+        var hud = new FootHudRig();
+        GunV2 gun = rig.Holder!.CurrentGun!;
+        host.Step();
+        (gun.clip, gun.pack, gun.infinityClip, gun.infinityPack) = (clip, pack, infiniteClip, infinitePack);
+        host.Step();
+        Assert.Equal(expected, hud.GunInfo.ammoText!.Content);
+    }
+
+    [Fact]
+    public void CountingTheMagazineDownMakesNothing()
+    {
+        var (rig, _) = Hunter(clip: 5, pack: 20);
+        var hud = new FootHudRig();
+        GunV2 gun = rig.Holder!.CurrentGun!;
+        host.Step(2);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int n = 30; n >= 0; n--)
+        {
+            gun.clip = n;
+            host.Step();
+        }
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal("0 / 20", hud.GunInfo.ammoText!.Content);
+        Assert.Equal(0, bytes);
+    }
+
     [Fact]
     public void RiflesPictureAndNameAreShown()
     {

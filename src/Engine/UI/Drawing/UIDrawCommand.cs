@@ -51,8 +51,11 @@ public struct UIDrawCommand
     /// <summary>Radial fill: true when the sweep runs clockwise.</summary>
     public bool FillClockwise;
 
-    /// <summary>Text: the whole string; lines index into it.</summary>
-    public string? Text;
+    /// <summary>Text: where its characters begin in <see cref="UIDrawList.Characters"/> (see <see cref="UIDrawList.TextOf"/>); lines index into them.</summary>
+    public int FirstChar;
+
+    /// <summary>Text: how many characters it has.</summary>
+    public int CharCount;
 
     /// <summary>Text: the font size the lines were laid out with (after best fit).</summary>
     public int FontSize;

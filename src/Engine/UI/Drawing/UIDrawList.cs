@@ -11,8 +11,10 @@ public sealed class UIDrawList
 {
     private UIDrawCommand[] commands = new UIDrawCommand[32];
     private UITextLine[] lines = new UITextLine[16];
+    private char[] chars = new char[256];
     private int commandCount;
     private int lineCount;
+    private int charCount;
 
     internal UIDrawList(Canvas canvas) => Canvas = canvas;
 
@@ -25,6 +27,15 @@ public sealed class UIDrawList
     /// <summary>The lines of every text command; a text command names its range.</summary>
     public ReadOnlySpan<UITextLine> Lines => lines.AsSpan(0, lineCount);
 
+    /// <summary>
+    /// The characters of every text command, copied when the list was built: a text that changes afterwards
+    /// changes what the next rebuild draws, never this one.
+    /// </summary>
+    public ReadOnlySpan<char> Characters => chars.AsSpan(0, charCount);
+
+    /// <summary>The characters of a text command of this list (empty for other commands); its lines index into them.</summary>
+    public ReadOnlySpan<char> TextOf(in UIDrawCommand c) => c.Kind == UIDrawKind.Text ? chars.AsSpan(c.FirstChar, c.CharCount) : default;
+
     /// <summary>The number of commands.</summary>
     public int Count => commandCount;
 
@@ -35,6 +46,7 @@ public sealed class UIDrawList
     {
         commandCount = 0;
         lineCount = 0;
+        charCount = 0;
     }
 
     internal void End() => Version++;
@@ -73,7 +85,12 @@ public sealed class UIDrawList
         if (textLines.Count == 0 || color.A <= 0f) return;
         ref UIDrawCommand c = ref Next(in context, localRect, color);
         c.Kind = UIDrawKind.Text;
-        c.Text = text.Content;
+        ReadOnlySpan<char> shown = text.Characters;
+        if (charCount + shown.Length > chars.Length) Array.Resize(ref chars, Math.Max(chars.Length * 2, charCount + shown.Length));
+        shown.CopyTo(chars.AsSpan(charCount));
+        c.FirstChar = charCount;
+        c.CharCount = shown.Length;
+        charCount += shown.Length;
         c.FontSize = fontSize;
         c.FontStyle = text.FontStyle;
         c.Alignment = text.Alignment;

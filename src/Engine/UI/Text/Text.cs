@@ -9,7 +9,12 @@ namespace Engine.UI;
 /// </summary>
 public class Text : Graphic, ILayoutElement
 {
-    private string content = "";
+    // The text shown: the string given to Content, or the characters given to SetContent. For the latter the
+    // string is made only when Content is read (null until then).
+    private string? content = "";
+    private char[]? chars;
+    private int charCount;
+    private bool fromChars;
     private int fontSize = UIDefaults.FontSize;
     private FontStyle fontStyle = FontStyle.Normal;
     private TextAnchor alignment = TextAnchor.UpperLeft;
@@ -24,14 +29,37 @@ public class Text : Graphic, ILayoutElement
     /// <summary>The string shown; null reads back as empty.</summary>
     public string Content
     {
-        get => content;
+        get => content ??= new string(chars!, 0, charCount);
         set
         {
             value ??= "";
-            if (string.Equals(content, value, StringComparison.Ordinal)) return;
+            if (Characters.SequenceEqual(value))
+            {
+                content ??= value;
+                return;
+            }
             content = value;
+            fromChars = false;
             UIChanges.Touch();
         }
+    }
+
+    /// <summary>The characters shown.</summary>
+    public ReadOnlySpan<char> Characters => fromChars ? chars.AsSpan(0, charCount) : content.AsSpan();
+
+    /// <summary>
+    /// Shows <paramref name="value"/>, copied into the text's own buffer: a text rewritten often (a counter) makes
+    /// no string unless <see cref="Content"/> is read.
+    /// </summary>
+    public void SetContent(ReadOnlySpan<char> value)
+    {
+        if (value.SequenceEqual(Characters)) return;
+        if (chars is null || chars.Length < value.Length) chars = new char[Math.Max(16, value.Length * 2)];
+        value.CopyTo(chars);
+        charCount = value.Length;
+        fromChars = true;
+        content = null;
+        UIChanges.Touch();
     }
 
     /// <summary>The font size in canvas units (the size used when best fit is off).</summary>
@@ -58,10 +86,10 @@ public class Text : Graphic, ILayoutElement
 
     /// <summary>The font size the text is drawn at: the best-fit size when best fit is on, else <see cref="FontSize"/>.</summary>
     public int ResolvedFontSize
-        => bestFit ? TextLayout.BestFit(content, UISystem.Metrics, fontStyle, lineSpacing, horizontalOverflow, RectTransform.Rect, bestFitMinSize, bestFitMaxSize) : fontSize;
+        => bestFit ? TextLayout.BestFit(Characters, UISystem.Metrics, fontStyle, lineSpacing, horizontalOverflow, RectTransform.Rect, bestFitMinSize, bestFitMaxSize) : fontSize;
 
     /// <summary>The width of the longest line without wrapping, at <see cref="FontSize"/>.</summary>
-    public float PreferredWidth => TextLayout.Measure(content, UISystem.Metrics, fontSize, fontStyle, lineSpacing, float.PositiveInfinity).X;
+    public float PreferredWidth => TextLayout.Measure(Characters, UISystem.Metrics, fontSize, fontStyle, lineSpacing, float.PositiveInfinity).X;
 
     /// <summary>The height of the text wrapped at the current width (when wrapping), at <see cref="FontSize"/>.</summary>
     public float PreferredHeight
@@ -69,7 +97,7 @@ public class Text : Graphic, ILayoutElement
         get
         {
             float wrap = horizontalOverflow == HorizontalWrapMode.Wrap ? RectTransform.Rect.Width : float.PositiveInfinity;
-            return TextLayout.Measure(content, UISystem.Metrics, fontSize, fontStyle, lineSpacing, wrap).Y;
+            return TextLayout.Measure(Characters, UISystem.Metrics, fontSize, fontStyle, lineSpacing, wrap).Y;
         }
     }
 
@@ -85,10 +113,11 @@ public class Text : Graphic, ILayoutElement
 
     protected internal override void OnPopulateDrawList(UIDrawList list, in UIDrawContext context)
     {
-        if (content.Length == 0) return;
+        ReadOnlySpan<char> shown = Characters;
+        if (shown.Length == 0) return;
         Rect rect = RectTransform.Rect;
         int size = ResolvedFontSize;
-        TextLayout.Layout(content, UISystem.Metrics, size, fontStyle, lineSpacing, alignment, horizontalOverflow, verticalOverflow, rect, lines);
+        TextLayout.Layout(shown, UISystem.Metrics, size, fontStyle, lineSpacing, alignment, horizontalOverflow, verticalOverflow, rect, lines);
         list.AddText(in context, this, rect, context.Final(Color), lines, size);
     }
 

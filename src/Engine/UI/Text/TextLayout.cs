@@ -8,7 +8,7 @@ namespace Engine.UI;
 public static class TextLayout
 {
     /// <summary>The measured size of a text laid out at a font size, wrapped at <paramref name="wrapWidth"/> (infinity for no wrapping).</summary>
-    public static Vector2 Measure(string text, IFontMetrics metrics, int fontSize, FontStyle style, float lineSpacing, float wrapWidth)
+    public static Vector2 Measure(ReadOnlySpan<char> text, IFontMetrics metrics, int fontSize, FontStyle style, float lineSpacing, float wrapWidth)
     {
         float width = 0f;
         int lines = 0;
@@ -29,7 +29,7 @@ public static class TextLayout
     /// Lays the text into <paramref name="rect"/> (local space) and fills <paramref name="output"/> (cleared first).
     /// With truncation, lines that would reach below the rectangle are dropped. Returns the laid-out height.
     /// </summary>
-    public static float Layout(string text, IFontMetrics metrics, int fontSize, FontStyle style, float lineSpacing, TextAnchor alignment,
+    public static float Layout(ReadOnlySpan<char> text, IFontMetrics metrics, int fontSize, FontStyle style, float lineSpacing, TextAnchor alignment,
         HorizontalWrapMode horizontal, VerticalWrapMode vertical, Rect rect, List<UITextLine> output)
     {
         output.Clear();
@@ -55,7 +55,7 @@ public static class TextLayout
     }
 
     /// <summary>The largest font size in [min, max] whose layout fits the rectangle (the minimum when none fits).</summary>
-    public static int BestFit(string text, IFontMetrics metrics, FontStyle style, float lineSpacing, HorizontalWrapMode horizontal, Rect rect, int min, int max)
+    public static int BestFit(ReadOnlySpan<char> text, IFontMetrics metrics, FontStyle style, float lineSpacing, HorizontalWrapMode horizontal, Rect rect, int min, int max)
     {
         if (max < min) max = min;
         int lo = min, hi = max, best = min;
@@ -81,7 +81,7 @@ public static class TextLayout
     /// Finds the next line from <paramref name="index"/>; false at the end of the text. A line break ends a
     /// line (a text ending in one has an empty last line); past the end the index is the length plus one.
     /// </summary>
-    private static bool NextLine(string text, IFontMetrics metrics, int fontSize, FontStyle style, float wrapWidth, ref int index, out int start, out int length, out float width)
+    private static bool NextLine(ReadOnlySpan<char> text, IFontMetrics metrics, int fontSize, FontStyle style, float wrapWidth, ref int index, out int start, out int length, out float width)
     {
         start = index;
         length = 0;
@@ -132,7 +132,7 @@ public static class TextLayout
         return true;
     }
 
-    private static float TrimmedWidth(string text, IFontMetrics metrics, int fontSize, FontStyle style, int start, ref int length, float pen)
+    private static float TrimmedWidth(ReadOnlySpan<char> text, IFontMetrics metrics, int fontSize, FontStyle style, int start, ref int length, float pen)
     {
         while (length > 0 && text[start + length - 1] == ' ')
         {

@@ -13,7 +13,10 @@ namespace Game;
 public partial class FPSCanvas : Behaviour
 {
     private const string Infinite = "INF";
-    private const string AmmoFormat = "{0} / {1}";
+    private const string AmmoSeparator = " / ";
+
+    // Two counts of up to 11 characters each (a negative int) and the separator.
+    private const int AmmoTextLength = 25;
     private const float HealthEase = 10f;
 
     public Button? enterButton;
@@ -122,9 +125,24 @@ public partial class FPSCanvas : Behaviour
         displayedPack = current.pack;
         displayedInfiniteClip = current.infinityClip;
         displayedInfinitePack = current.infinityPack;
-        string clip = displayedInfiniteClip ? Infinite : displayedClip.ToString(CultureInfo.InvariantCulture);
-        string pack = displayedInfinitePack ? Infinite : displayedPack.ToString(CultureInfo.InvariantCulture);
-        ammo.Content = string.Format(CultureInfo.InvariantCulture, AmmoFormat, clip, pack);
+        // "{0} / {1}", written into the text's own characters: a shot changes the count and makes no string.
+        Span<char> shown = stackalloc char[AmmoTextLength];
+        int n = WriteCount(shown, displayedInfiniteClip, displayedClip);
+        AmmoSeparator.CopyTo(shown[n..]);
+        n += AmmoSeparator.Length;
+        n += WriteCount(shown[n..], displayedInfinitePack, displayedPack);
+        ammo.SetContent(shown[..n]);
+    }
+
+    private static int WriteCount(Span<char> into, bool infinite, int count)
+    {
+        if (infinite)
+        {
+            Infinite.CopyTo(into);
+            return Infinite.Length;
+        }
+        count.TryFormat(into, out int written, provider: CultureInfo.InvariantCulture);
+        return written;
     }
 
     private void UpdateButtons()
