@@ -313,8 +313,7 @@ public sealed partial class RigidBody : Component
         pseudoVelocity = pseudoAngularVelocity = Vector3.Zero;
         accumulatedForce = accumulatedTorque = Vector3.Zero;
         hasTargetPosition = hasTargetRotation = false;
-        sleeping = false;
-        sleepTimer = 0f;
+        WakeUp();
     }
 
     internal override void EngineEnable() => PhysicsWorld.Require().AddBody(this);

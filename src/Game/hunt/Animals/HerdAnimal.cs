@@ -34,7 +34,8 @@ public class HerdAnimal : Animal
         {
             if (candidate.animalType == animalType) kin++;
         }
-        herdAnimals = new List<HerdAnimal>(kin);
+        herdAnimals.Clear();
+        herdAnimals.EnsureCapacity(kin);
         foreach (HerdAnimal candidate in candidates)
         {
             if (candidate.animalType == animalType) herdAnimals.Add(candidate);
