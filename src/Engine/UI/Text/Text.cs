@@ -10,11 +10,10 @@ namespace Engine.UI;
 public class Text : Graphic, ILayoutElement
 {
     // The text shown: the string given to Content, or the characters given to SetContent. For the latter the
-    // string is made only when Content is read (null until then).
+    // string is made only when Content is read; until then it is null and the characters are the text.
     private string? content = "";
     private char[]? chars;
     private int charCount;
-    private bool fromChars;
     private int fontSize = UIDefaults.FontSize;
     private FontStyle fontStyle = FontStyle.Normal;
     private TextAnchor alignment = TextAnchor.UpperLeft;
@@ -39,13 +38,12 @@ public class Text : Graphic, ILayoutElement
                 return;
             }
             content = value;
-            fromChars = false;
             UIChanges.Touch();
         }
     }
 
     /// <summary>The characters shown.</summary>
-    public ReadOnlySpan<char> Characters => fromChars ? chars.AsSpan(0, charCount) : content.AsSpan();
+    public ReadOnlySpan<char> Characters => content is not null ? content.AsSpan() : chars.AsSpan(0, charCount);
 
     /// <summary>
     /// Shows <paramref name="value"/>, copied into the text's own buffer: a text rewritten often (a counter) makes
@@ -57,7 +55,6 @@ public class Text : Graphic, ILayoutElement
         if (chars is null || chars.Length < value.Length) chars = new char[Math.Max(16, value.Length * 2)];
         value.CopyTo(chars);
         charCount = value.Length;
-        fromChars = true;
         content = null;
         UIChanges.Touch();
     }
